@@ -1,0 +1,1 @@
+namespace Velmora; public static class Program { public static int Main(string[] a) => 0; }
