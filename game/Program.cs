@@ -1,1 +1,82 @@
-namespace Velmora; public static class Program { public static int Main(string[] a) => 0; }
+using Velmora.Platform;
+
+namespace Velmora;
+
+public static class Program
+{
+    /// <summary>Headless runs with no --frames stop after this many frames past the last scripted input.</summary>
+    private const int HeadlessTailFrames = 120;
+
+    public static int Main(string[] args)
+    {
+        CommandLine cl;
+        try
+        {
+            cl = CommandLine.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"velmora: {e.Message}\nusage: {CommandLine.Usage}");
+            return 2;
+        }
+        if (cl.Help)
+        {
+            Console.WriteLine("usage: " + CommandLine.Usage);
+            return 0;
+        }
+
+        var engine = new Engine(new EngineOptions
+        {
+            Headless = cl.Headless,
+            Seed = cl.Seed,
+            DataFolder = cl.DataFolder ?? SettingsStore.DefaultFolder(),
+        });
+        DefaultSystems.Install(engine);
+        GameCatalog.Install(engine);
+
+        string scene = cl.Scene ?? GameCatalog.FirstScene;
+        if (!engine.Catalog.Contains(scene))
+        {
+            Console.Error.WriteLine($"velmora: no scene named '{scene}'. Scenes: {string.Join(", ", engine.Catalog.Names)}");
+            return 2;
+        }
+
+        long frames = cl.Headless ? RunHeadless(engine, cl, scene) : RunWindow(engine, cl, scene);
+        if (frames < 0) return 2;
+        engine.Shutdown();
+        Console.WriteLine($"velmora: {frames} frames, scene '{engine.ActiveScene.Name}', {engine.Log.ErrorCount} errors logged");
+        return 0;
+    }
+
+    private static long RunHeadless(Engine engine, CommandLine cl, string scene)
+    {
+        var host = new HeadlessHost(engine);
+        if (!LoadScript(cl, host.Input)) return -1;
+        if (cl.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless.");
+        engine.LoadNow(scene);
+        long frames = cl.Frames ?? host.Input.LastScheduledFrame + HeadlessTailFrames;
+        host.Run((int)Math.Min(frames, int.MaxValue));
+        return host.Frame;
+    }
+
+    private static long RunWindow(Engine engine, CommandLine cl, string scene)
+    {
+        Log.Error("No window backend is built yet; run with --headless.");
+        return RunHeadless(engine, cl, scene);
+    }
+
+    private static bool LoadScript(CommandLine cl, ScriptedInput input)
+    {
+        if (cl.InputFile == null) return true;
+        try
+        {
+            InputScript.Load(File.ReadAllText(cl.InputFile), input);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"velmora: cannot use input script '{cl.InputFile}': {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>Every scene and template of the game, registered under its exact name or resource path.</summary>
+public static class GameCatalog
+{
+    /// <summary>The scene the application opens first.</summary>
+    public const string FirstScene = "DevEmpty";
+
+    public static void Install(Engine engine)
+    {
+        engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
+    }
+}

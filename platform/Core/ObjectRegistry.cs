@@ -1,0 +1,284 @@
+namespace Velmora.Platform;
+
+/// <summary>
+/// Every live scene object of the engine: indexes by name and tag for finding, the root order, and the
+/// hook lists the frame loop walks (only components that override a hook are in its list).
+/// </summary>
+internal sealed class ObjectRegistry
+{
+    private readonly Engine _engine;
+    private readonly List<SceneObject> _all = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingStart = new();
+    private int _removedSinceCompact;
+
+    internal readonly HookList Updates = new(c => c.UpdateSlot, (c, i) => c.UpdateSlot = i);
+    internal readonly HookList FixedUpdates = new(c => c.FixedSlot, (c, i) => c.FixedSlot = i);
+    internal readonly HookList LateUpdates = new(c => c.LateSlot, (c, i) => c.LateSlot = i);
+
+    public ObjectRegistry(Engine engine) => _engine = engine;
+
+    public int Count => _all.Count - _removedSinceCompact;
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public void Add(SceneObject o)
+    {
+        _all.Add(o);
+        _roots.Add(o);
+        Index(_byName, o.Name, o);
+        Index(_byTag, o.Tag, o);
+    }
+
+    public void Remove(SceneObject o)
+    {
+        Unindex(_byName, o.Name, o);
+        Unindex(_byTag, o.Tag, o);
+        if (o.Transform.Parent == null) _roots.Remove(o);
+        _removedSinceCompact++;
+    }
+
+    public void Renamed(SceneObject o, string oldName)
+    {
+        Unindex(_byName, oldName, o);
+        Index(_byName, o.Name, o);
+    }
+
+    public void Retagged(SceneObject o, string oldTag)
+    {
+        Unindex(_byTag, oldTag, o);
+        Index(_byTag, o.Tag, o);
+    }
+
+    public void RootChanged(SceneObject o)
+    {
+        bool isRoot = o.Transform.Parent == null;
+        int at = _roots.IndexOf(o);
+        if (isRoot && at < 0) _roots.Add(o);
+        else if (!isRoot && at >= 0) _roots.RemoveAt(at);
+    }
+
+    public void OrderChanged() { }
+
+    public int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
+
+    private static void Index(Dictionary<string, List<SceneObject>> map, string key, SceneObject o)
+    {
+        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<SceneObject>(1);
+        list.Add(o);
+    }
+
+    private static void Unindex(Dictionary<string, List<SceneObject>> map, string key, SceneObject o)
+    {
+        if (map.TryGetValue(key, out var list))
+        {
+            list.Remove(o);
+            if (list.Count == 0) map.Remove(key);
+        }
+    }
+
+    // ---- finding ----
+
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        if (!nameOrPath.Contains('/')) return FirstActive(nameOrPath);
+        bool rooted = nameOrPath[0] == '/';
+        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || !_byName.TryGetValue(parts[^1], out var candidates)) return null;
+        foreach (var o in candidates)
+        {
+            if (!o.ActiveInHierarchy || o.Destroying) continue;
+            Transform? t = o.Transform;
+            bool match = true;
+            for (int i = parts.Length - 2; i >= 0; i--)
+            {
+                t = t.Parent;
+                if (t == null || t.GameObject.Name != parts[i]) { match = false; break; }
+            }
+            if (match && (!rooted || t!.Parent == null)) return o;
+        }
+        return null;
+    }
+
+    private SceneObject? FirstActive(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy && !o.Destroying) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy && !o.Destroying) return o;
+        return null;
+    }
+
+    public SceneObject[] FindAllWithTag(string tag) =>
+        _byTag.TryGetValue(tag, out var list)
+            ? list.Where(o => o.ActiveInHierarchy && !o.Destroying).ToArray()
+            : Array.Empty<SceneObject>();
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _all)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.Destroying) continue;
+            foreach (var c in o.ComponentList)
+                if (c is T t && c.Enabled && !c.Destroyed) return t;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _all)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.Destroying) continue;
+            foreach (var c in o.ComponentList)
+                if (c is T t && c.Enabled && !c.Destroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    public IEnumerable<SceneObject> AllAlive()
+    {
+        foreach (var o in _all)
+            if (o.IsAlive) yield return o;
+    }
+
+    // ---- components and hooks ----
+
+    public void ComponentAdded(Component c) => _engine.NotifyComponentAdded(c);
+    public void ComponentRemoved(Component c) => _engine.NotifyComponentRemoved(c);
+
+    public void Register(Component c)
+    {
+        var hooks = HookMask.Of(c.GetType());
+        if ((hooks & Hooks.Update) != 0) Updates.Add(c);
+        if ((hooks & Hooks.FixedUpdate) != 0) FixedUpdates.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0) LateUpdates.Add(c);
+        if (!c.Started && !c.PendingStart)
+        {
+            c.PendingStart = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    public void Unregister(Component c)
+    {
+        Updates.Remove(c);
+        FixedUpdates.Remove(c);
+        LateUpdates.Remove(c);
+    }
+
+    /// <summary>Runs Start for every component enabled since the last call, in the order they were enabled.</summary>
+    public void FlushStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c.PendingStart = false;
+            if (c.Started || !c.Live || !c.Callable) continue;
+            c.Started = true;
+            _engine.Guard(c, "Start", static x => x.Start());
+        }
+        _pendingStart.Clear();
+    }
+
+    // ---- destroying ----
+
+    public void RequestDestroy(SceneObject o)
+    {
+        if (o.Destroying) return;
+        o.MarkDestroying();
+        _pendingDestroy.Add(o);
+    }
+
+    public void ApplyDestroys()
+    {
+        // Destroying can request more destroys (from OnDestroy); keep going until none are left.
+        for (int i = 0; i < _pendingDestroy.Count; i++) _pendingDestroy[i].DestroyNow();
+        _pendingDestroy.Clear();
+        CompactIfNeeded();
+    }
+
+    public void DestroyScene()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.IsPersistent) root.DestroyNow();
+        _pendingDestroy.RemoveAll(o => !o.IsAlive);
+        CompactIfNeeded(force: true);
+    }
+
+    private void CompactIfNeeded(bool force = false)
+    {
+        if (_removedSinceCompact == 0 || (!force && _removedSinceCompact < 64 && _removedSinceCompact * 4 < _all.Count))
+            return;
+        _all.RemoveAll(o => !o.IsAlive);
+        _removedSinceCompact = 0;
+        Updates.Compact();
+        FixedUpdates.Compact();
+        LateUpdates.Compact();
+    }
+}
+
+/// <summary>An ordered list of components with O(1) removal: removed slots are holes until compacted.</summary>
+internal sealed class HookList
+{
+    private readonly List<Component?> _items = new();
+    private readonly Func<Component, int> _getSlot;
+    private readonly Action<Component, int> _setSlot;
+    private int _holes;
+
+    public HookList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+    {
+        _getSlot = getSlot;
+        _setSlot = setSlot;
+    }
+
+    public int Count => _items.Count;
+    public Component? this[int i] => _items[i];
+
+    public void Add(Component c)
+    {
+        if (_getSlot(c) >= 0) return;
+        _setSlot(c, _items.Count);
+        _items.Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        int slot = _getSlot(c);
+        if (slot < 0) return;
+        _items[slot] = null;
+        _setSlot(c, -1);
+        _holes++;
+        if (_holes > 32 && _holes * 2 > _items.Count) Compact();
+    }
+
+    public void Compact()
+    {
+        if (_holes == 0 || Walking > 0) return;
+        int w = 0;
+        for (int r = 0; r < _items.Count; r++)
+        {
+            var c = _items[r];
+            if (c == null) continue;
+            _items[w] = c;
+            _setSlot(c, w);
+            w++;
+        }
+        _items.RemoveRange(w, _items.Count - w);
+        _holes = 0;
+    }
+
+    /// <summary>While the frame loop walks the list, compaction waits (indices must not move).</summary>
+    public int Walking;
+}
