@@ -1,0 +1,237 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Platform.Tests.Core;
+
+public class ObjectTests
+{
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrameThenReadsAsGone()
+    {
+        var (engine, host) = TestEngine.Make();
+        var victim = new SceneObject("victim");
+        var journal = new List<string>();
+        var rec = victim.AddComponent<Recorder>();
+        rec.Journal = journal;
+        var killer = new SceneObject("killer").AddComponent<Killer>();
+        killer.Target = victim;
+        host.Step();
+        Assert.True(killer.StillThereAfterDestroy);
+        Assert.False(victim.IsAlive);
+        Assert.True(victim == null);
+        Assert.True(rec == null);
+        Assert.Null(SceneObject.Find("victim"));
+        journal.Clear();
+        host.Run(3);
+        Assert.Empty(journal);
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    private sealed class Killer : Component
+    {
+        public SceneObject? Target;
+        public bool StillThereAfterDestroy;
+
+        protected internal override void Update()
+        {
+            if (Target == null) return;
+            Destroy(Target);
+            StillThereAfterDestroy = Target.IsAlive && SceneObject.Find("victim") == null;
+            Target = null;
+        }
+    }
+
+    [Fact]
+    public void ADestroyedObjectGetsNoFurtherCallbacksThatFrame()
+    {
+        var (_, host) = TestEngine.Make();
+        var journal = new List<string>();
+        // The first object destroys the second during Update; the second must not get its Update or LateUpdate.
+        var first = new SceneObject("first").AddComponent<Killer>();
+        var second = new SceneObject("second");
+        var rec = second.AddComponent<Recorder>();
+        rec.Journal = journal;
+        host.Step();
+        journal.Clear();
+        first.Target = second;
+        host.Step();
+        Assert.Equal(new[] { "r.FixedUpdate", "r.OnDisable", "r.OnDestroy" }.Where(j => journal.Contains(j)), journal);
+        Assert.DoesNotContain("r.Update", journal);
+        Assert.DoesNotContain("r.LateUpdate", journal);
+    }
+
+    [Fact]
+    public void RemovingAComponentTakesEffectAtOnce()
+    {
+        var (_, _) = TestEngine.Make();
+        var o = new SceneObject("o");
+        var rec = o.AddComponent<Recorder>();
+        SceneObject.Destroy(rec);
+        Assert.Null(o.GetComponent<Recorder>());
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.OnDisable", "r.OnDestroy" }, rec.Journal);
+    }
+
+    [Fact]
+    public void InstantiateCopiesTheHierarchyAndRemapsInnerReferences()
+    {
+        var (engine, host) = TestEngine.Make();
+        var root = new SceneObject("duck");
+        var leg = new SceneObject("leg");
+        leg.Transform.SetParent(root.Transform);
+        leg.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var outside = new SceneObject("outside");
+        var links = root.AddComponent<Links>();
+        links.Leg = leg;
+        links.LegTransform = leg.Transform;
+        links.Outside = outside;
+        links.Parts = new List<SceneObject> { root, leg };
+        links.Numbers = new[] { 1, 2, 3 };
+        links.OnPoke = links.Poke;
+        var legLinks = leg.AddComponent<Links>();
+        links.Sibling = legLinks;
+
+        var copy = SceneObject.Instantiate(root);
+        var c = copy.GetComponent<Links>()!;
+        var copyLeg = copy.Transform.Find("leg")!.GameObject;
+
+        Assert.Equal("duck(Clone)", copy.Name);
+        Assert.Equal("leg", copyLeg.Name);
+        Assert.Same(copyLeg, c.Leg);
+        Assert.Same(copyLeg.Transform, c.LegTransform);
+        Assert.Same(copyLeg.GetComponent<Links>(), c.Sibling);
+        Assert.Same(outside, c.Outside);
+        Assert.Equal(new[] { copy, copyLeg }, c.Parts);
+        Assert.NotSame(links.Parts, c.Parts);
+        Assert.NotSame(links.Numbers, c.Numbers);
+        Assert.Equal(new Vector3(1, 2, 0), copyLeg.Transform.LocalPosition);
+        c.OnPoke!();
+        Assert.Equal(1, c.Pokes);
+        Assert.Equal(0, links.Pokes);
+        host.Step();
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    private sealed class Links : Component
+    {
+        public SceneObject? Leg, Outside;
+        public Transform? LegTransform;
+        public Links? Sibling;
+        public List<SceneObject> Parts = new();
+        public int[] Numbers = Array.Empty<int>();
+        public Action? OnPoke;
+        public int Pokes;
+        public void Poke() => Pokes++;
+    }
+
+    [Fact]
+    public void TemplatesAreBuiltOnceOutsideTheSceneAndCopiedOnInstantiate()
+    {
+        var (engine, host) = TestEngine.Make();
+        int builds = 0;
+        engine.Templates.Register("things/box", () =>
+        {
+            builds++;
+            var t = new SceneObject("Box");
+            t.AddComponent<Recorder>();
+            return t;
+        });
+        var a = SceneObject.Instantiate("things/box")!;
+        var b = SceneObject.Instantiate("things/box")!;
+        host.Step();
+        Assert.Equal(1, builds);
+        Assert.Equal("Box(Clone)", a.Name);
+        var template = Resources.LoadTemplate("things/box")!;
+        Assert.True(template.IsTemplate);
+        Assert.Empty(template.GetComponent<Recorder>()!.Journal); // the template itself never runs
+        Assert.Contains("r.Start", a.GetComponent<Recorder>()!.Journal);
+        Assert.NotSame(a.GetComponent<Recorder>()!.Journal, b.GetComponent<Recorder>()!.Journal);
+        Assert.Null(SceneObject.Instantiate("things/missing"));
+        Assert.Single(engine.Log.Entries, e => e.Message.Contains("things/missing"));
+    }
+
+    [Theory]
+    [InlineData("Canvas/Shop_Button", "button")]
+    [InlineData("Shop_Button", "button")]
+    [InlineData("Panel/Shop_Button", "other")]
+    [InlineData("/Canvas/Shop_Button", "button")]
+    [InlineData("/Panel/Shop_Button", null)]
+    [InlineData("Canvas/Missing", null)]
+    [InlineData("Canvas/Panel/Shop_Button", "other")]
+    public void FindByNameAndPath(string path, string? expectedTag)
+    {
+        TestEngine.Make();
+        var canvas = new SceneObject("Canvas");
+        var button = new SceneObject("Shop_Button") { Tag = "button" };
+        button.Transform.SetParent(canvas.Transform);
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(canvas.Transform);
+        var other = new SceneObject("Shop_Button") { Tag = "other" };
+        other.Transform.SetParent(panel.Transform);
+        Assert.Equal(expectedTag, SceneObject.Find(path)?.Tag);
+    }
+
+    [Fact]
+    public void FindSeesOnlyActiveObjectsAndFollowsRenames()
+    {
+        TestEngine.Make();
+        var a = new SceneObject("thing");
+        a.SetActive(false);
+        Assert.Null(SceneObject.Find("thing"));
+        a.SetActive(true);
+        Assert.Same(a, SceneObject.Find("thing"));
+        a.Name = "renamed";
+        Assert.Null(SceneObject.Find("thing"));
+        Assert.Same(a, SceneObject.Find("renamed"));
+        a.Tag = "Player";
+        Assert.Same(a, SceneObject.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void ChildrenAreFoundByRelativePath()
+    {
+        TestEngine.Make();
+        var root = new SceneObject("DuckAll");
+        var body = new SceneObject("body");
+        body.Transform.SetParent(root.Transform);
+        var costume = new SceneObject("costume");
+        costume.Transform.SetParent(body.Transform);
+        Assert.Same(costume.Transform, root.Transform.Find("body/costume"));
+        Assert.Null(root.Transform.Find("costume"));
+        Assert.Equal("DuckAll/body/costume", costume.Transform.PathFromRoot);
+    }
+
+    [Fact]
+    public void WorldTransformsComposeThroughParents()
+    {
+        TestEngine.Make();
+        var parent = new SceneObject("p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var p = child.Transform.Position;
+        Assert.Equal(10f, p.X, 4);
+        Assert.Equal(2f, p.Y, 4);
+        Assert.Equal(90f, child.Transform.Rotation, 4);
+        child.Transform.Position = new Vector3(0, 0, 0);
+        Assert.Equal(0f, child.Transform.Position.X, 4);
+        Assert.Equal(5f, child.Transform.LocalPosition.Y, 4);
+        // Reparenting keeps the world position by default.
+        var other = new SceneObject("o");
+        other.Transform.LocalPosition = new Vector3(3, 3, 0);
+        child.Transform.SetParent(other.Transform);
+        Assert.Equal(0f, child.Transform.Position.X, 4);
+        Assert.Equal(0f, child.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void ATurnOfHalfAboutYMirrorsThePicture()
+    {
+        TestEngine.Make();
+        var o = new SceneObject("o");
+        o.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Assert.Equal(-1f, o.Transform.TransformPoint(new Vector2(1, 0)).X, 4);
+    }
+}
