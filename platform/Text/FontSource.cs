@@ -61,7 +61,7 @@ public static class FontSource
             bytes = ReadAvaloniaAsset(dllPath, assetPath);
         }
         catch (Exception e) when (e is IOException or BadImageFormatException or InvalidOperationException
-                                      or UnauthorizedAccessException or EndOfStreamException)
+                                      or UnauthorizedAccessException)
         {
             log?.Invoke($"FontSource: could not read {dllPath}: {e.Message}");
             return null;

@@ -33,7 +33,7 @@ public class FontSourceTests
 
     public static TheoryData<string> UnusableAssemblies()
     {
-        var notAnAssembly = Path.Combine(Path.GetTempPath(), $"velmora-fontsource-{Environment.ProcessId}.dll");
+        var notAnAssembly = Path.Combine(Path.GetTempPath(), "velmora-fontsource-not-an-assembly.dll");
         File.WriteAllText(notAnAssembly, "not a portable executable");
         return new TheoryData<string>
         {
