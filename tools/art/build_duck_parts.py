@@ -23,7 +23,10 @@ def main():
         for rel, pic in m.all_parts().items():
             pic.save(os.path.join(OUT, rel + '.svg'))
             count += 1
-    print('wrote %d pictures to %s' % (count, OUT))
+    import duck_layout
+    with open(os.path.join(OUT, 'LAYOUT.md'), 'w') as fh:
+        fh.write(duck_layout.layout_md())
+    print('wrote %d pictures and LAYOUT.md to %s' % (count, OUT))
 
 
 if __name__ == '__main__':

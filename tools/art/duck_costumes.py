@@ -129,45 +129,43 @@ def vest():
 
 def cape():
     p = Part(COSTUME)
-    d = smooth_d([(60, 2), (0, -6), (-80, -6), (-130, 10), (-156, 60), (-158, 118), (-150, 146), (-120, 132),
-                  (-100, 146), (-74, 130), (-50, 140), (-40, 90), (-10, 40), (40, 16)])
-    S(p, d, RED, shade_off=(-10, 8), hi_d=ellipse_d(-110, 40, 12, 40), hi=shade_of(RED, -0.4))
-    collar = band([(-100, -12), (-40, -12), (20, -6), (80, 0), (128, 4)], 16)
+    d = smooth_d([(96, 4), (40, -4), (-40, -8), (-110, -6), (-150, 24), (-158, 80), (-156, 140), (-132, 130),
+                  (-112, 146), (-88, 132), (-64, 146), (-44, 130), (-40, 80), (-10, 40), (50, 18)])
+    S(p, d, RED, shade_off=(-10, 8), hi_d=ellipse_d(-124, 60, 10, 40), hi=shade_of(RED, -0.4),
+      details=[(smooth_d([(-40, 80), (-30, 40), (10, 20), (60, 14), (60, 40), (0, 60), (-30, 120)]),
+                shade_of(RED, 0.22))])
+    collar = band([(-110, -14), (-40, -14), (20, -8), (80, -2), (128, 2)], 16)
     garment(p, collar, dark(RED, 0.2))
-    S(p, circle_d(118, 12, 12), GOLD, shade_off=(2, 3), hi_d=ellipse_d(114, 8, 4, 3))
+    S(p, circle_d(116, 12, 12), GOLD, shade_off=(2, 3), hi_d=ellipse_d(112, 8, 4, 3))
     return p
-
 
 def overalls():
     p = Part(COSTUME)
-    d = cloth_from([(-170, 56), (-60, 60), (60, 60), (170, 52)], [(-170, 170), (170, 170)])
-    bib = smooth_d([(30, 64), (34, 20), (120, 14), (140, 60)])
-    garment(p, d, DENIM, hi_d=ellipse_d(-60, 80, 40, 8))
+    d = cloth_from([(-170, 64), (-60, 68), (60, 68), (170, 60)], [(-170, 170), (170, 170)])
+    bib = poly_d([(34, 70), (44, 22), (120, 16), (150, 66)])
+    garment(p, d, DENIM, hi_d=ellipse_d(-60, 90, 40, 8))
     garment(p, bib, DENIM)
-    p.line('M40 20 L-40 -8', dark(DENIM), 14)
-    p.line('M40 20 L-40 -8', DENIM, 8)
-    for x, y in ((44, 26), (116, 22)):
+    p.line('M52 24 L-30 -6', dark(DENIM), 16)
+    p.line('M52 24 L-30 -6', DENIM, 9)
+    for x, y in ((52, 28), (112, 22)):
         S(p, circle_d(x, y, 6), GOLD, shade=False, hi=False, sw=3)
-    S(p, rrect_d(62, 34, 36, 24, 6), shade_of(DENIM, 0.12), shade=False, hi=False, sw=3)
-    p.line(smooth_d([(-140, 60), (-60, 66), (60, 66), (150, 58)], closed=False), GOLD, 2.5,
-           extra='stroke-dasharray="6 6"')
+    S(p, rrect_d(66, 36, 36, 24, 6), shade_of(DENIM, 0.12), shade=False, hi=False, sw=3)
+    p.line(smooth_d([(-140, 76), (-60, 80), (30, 80)], closed=False), GOLD, 2.5, extra='stroke-dasharray="6 6"')
     return p
-
 
 def sailor():
     p = Part(COSTUME)
     top = [(-170, -6)] + neck_line(4) + [(170, 8)]
     d = cloth_from(top, [(-170, 122), (170, 118)])
     garment(p, d, WHITE, outline='#A9AFBD', details=[(band([(-170, 106), (170, 102)], 12), BLUE)])
-    collar = smooth_d([(-120, -6), (-40, -2), (40, 6), (10, 60), (-96, 60), (-134, 30)])
-    garment(p, collar, NAVY, details=[(band([(-150, 42), (-40, 48), (40, 46)], 5), WHITE)])
-    knot = smooth_d([(100, 12), (122, 12), (118, 28), (104, 28)])
+    collar = poly_d([(-124, -8), (60, 4), (96, 10), (40, 52), (-110, 56), (-136, 20)])
+    garment(p, collar, NAVY, details=[(poly_d([(-150, 40), (30, 38), (26, 44), (-150, 48)]), WHITE)])
+    knot = smooth_d([(96, 10), (118, 10), (114, 26), (100, 26)])
     S(p, knot, RED, shade=False, hi=False, sw=3)
     for side in (-1, 1):
-        S(p, poly_d([(110, 26), (110 + side * 18, 64), (110 + side * 4, 60), (110, 70)]), RED, shade=False,
+        S(p, poly_d([(106, 24), (106 + side * 16, 64), (106 + side * 3, 58), (106, 68)]), RED, shade=False,
           hi=False, sw=3)
     return p
-
 
 def jersey():
     p = Part(COSTUME)
@@ -188,9 +186,9 @@ def tutu():
     bodice = cloth_from(top, [(-170, 90), (170, 86)])
     garment(p, bodice, PINK)
     frills = []
-    for i in range(9):
-        x = -150 + i * 36
-        frills.append(smooth_d([(x - 30, 84), (x, 78), (x + 30, 84), (x + 38, 112), (x, 122), (x - 36, 112)]))
+    for i in range(8):
+        x = -126 + i * 36
+        frills.append(smooth_d([(x - 26, 84), (x, 78), (x + 26, 84), (x + 30, 110), (x, 122), (x - 30, 110)]))
     for d in frills[::2] + frills[1::2]:
         S(p, d, shade_of(PINK, -0.3), dark(PINK, 0.3), shade_off=(3, 5), hi=False, sw=3.5)
     for x in (-80, 0, 80):
@@ -242,7 +240,7 @@ def kimono():
     p.line('M90 8 L60 60', '#A9AFBD', 3)
     obi = band([(-170, 58), (0, 64), (170, 56)], 34)
     garment(p, obi, RED, details=[(band([(-170, 72), (0, 78), (170, 70)], 6), GOLD)])
-    bow = smooth_d([(-112, 70), (-150, 50), (-160, 90), (-124, 92)])
+    bow = smooth_d([(-112, 70), (-142, 52), (-150, 88), (-124, 92)])
     S(p, bow, RED, shade_off=(3, 4), hi=False)
     S(p, rrect_d(-124, 64, 20, 28, 6), shade_of(RED, 0.15), shade=False, hi=False)
     return p
