@@ -1,0 +1,11 @@
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>The end of the logo scene, triggered from the scene itself.</summary>
+public class LogoProcess : Component
+{
+    public const string MainMenu = "UI Main Menu";
+
+    public void gotoMainMenu() => AccessData.LoadLevel(MainMenu);
+}
