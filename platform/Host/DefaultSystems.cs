@@ -6,5 +6,7 @@ public static class DefaultSystems
     public static void Install(Engine engine)
     {
         // Systems are added here in the order their phases must run.
+        engine.AddSystem(new WebSystem());
+        engine.AddSystem(new AudioSystem());
     }
 }
