@@ -8,5 +8,6 @@ public static class DefaultSystems
         // Systems are added here in the order their phases must run.
         engine.AddSystem(new WebSystem());
         engine.AddSystem(new AudioSystem());
+        engine.AddSystem(new AnimatorSystem());
     }
 }
