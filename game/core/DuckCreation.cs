@@ -1,0 +1,276 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>
+/// The duck creation screen ("UI Duck Creation"): the player styles a new duck from a grid of free items, names
+/// it, confirms, and the duck joins the roster. Opened for the very first duck by the main menu and after an egg
+/// was bought in a shop, whose colour the new duck takes.
+/// </summary>
+public class DuckCreation : Component
+{
+    public const string SceneName = "UI Duck Creation";
+    public const string FirstDuckItems = "shop/XML/itemdata_first_duck";
+    public const string BoughtDuckItems = "shop/XML/itemdata_buy_duck";
+    public const string DefaultName = "Ozzle";
+    public const string OzzleKey = "checkOzzleName";
+    public const string JoinedText = " JOINED YOUR TEAM";
+    /// <summary>The name shown before the player names the duck.</summary>
+    public const string UnnamedName = "random name";
+
+    // Set by the screen that opens this one.
+    /// <summary>Scene loaded after "okay create" or "cancel".</summary>
+    public static string? backScene;
+    /// <summary>Body colour of the new duck; its alpha is set to 255 when the screen starts.</summary>
+    public static Color colorToDuck = Color.Clear;
+    /// <summary>Use the first duck's item list once.</summary>
+    public static bool firstCreate;
+    /// <summary>
+    /// Set when a duck was deleted to make room for the egg being hatched here: leaving without a duck would lose
+    /// both, so the screen offers no cancel. Cleared when the screen starts.
+    /// </summary>
+    public static bool noCancel;
+
+    // Set in the scene.
+    public SceneObject? addNamePanel, confirmPanel;
+    public Text? textField;
+    public InputField? inPutField;
+    public Text? textNameforConfirmPage;
+    /// <summary>Resource path of the string table holding the random names (entry "name").</summary>
+    public string? xml;
+    /// <summary>Resource path of the string table read when the screen starts.</summary>
+    public string? xmlHeadName;
+    public SceneObject? eyeFront, eyeBack, hair, body, textureBody, hat, costume;
+    public SceneObject? itemView;
+
+    // Declared by the scene and not used.
+    public string? xmlDetail;
+    public SceneObject? itemset1, itemset2;
+
+    public string currentSelectName = UnnamedName;
+    public int currentSelectHair, currentSelectEye, currentSelectTexture, currentSelectHat, currentSelectcostume;
+    public string currentSelectBodyColor = ColorText.White, currentSelectEyecolor = ColorText.White,
+        currentSelecttextureColor = ColorText.White;
+    public SceneObject? cancelButton;
+    /// <summary>The upper-case name last refused.</summary>
+    public string lastInPutField = "";
+
+    private CreationLook _look = new();
+    private Text? _duplicateName;
+
+    protected override void Start()
+    {
+        DuckCreator.loadData();
+        _look = new CreationLook();
+        colorToDuck = colorToDuck with { A = 255f };
+        _look.chooseBodyColor(colorToDuck);
+        CopyChoices();
+        ShowPicture(refreshSprites: true);
+
+        lastInPutField = "";
+        ShowPanel(addNamePanel, false);
+        ShowPanel(confirmPanel, false);
+        cancelButton = SceneObject.Find("Canvas/Shop_Button");
+        bool canLeave = DuckCreator.hasIndexSave(0) && !noCancel;
+        noCancel = false;
+        cancelButton?.SetActive(canLeave);
+
+        string list = firstCreate ? FirstDuckItems : BoughtDuckItems;
+        firstCreate = false;
+        var grid = itemView?.GetComponent<CreateItemDisplay>();
+        if (grid != null)
+        {
+            grid.xmlFile = list;
+            grid.getSetting();
+            grid.createButtonItem();
+        }
+
+        if (xmlHeadName != null)
+        {
+            XMLStringTable.ReadResource(xmlHeadName);
+            XMLStringTable.LogAllID();
+        }
+    }
+
+    protected override void Update()
+    {
+        _duplicateName ??= SceneObject.Find("DuplicateName")?.GetComponent<Text>();
+        if (_duplicateName == null || !_duplicateName.IsAlive) return;
+        if (lastInPutField != DuckNameRules.Key(textField?.Value)) _duplicateName.Value = "";
+    }
+
+    /// <summary>The screen's buttons, by the id bound to each.</summary>
+    public void onClick(string id)
+    {
+        switch (id)
+        {
+            case "create":
+                ShowPanel(addNamePanel, true);
+                if (xml != null)
+                {
+                    XMLStringTable.ReadResource(xml);
+                    XMLStringTable.LogAllID();
+                }
+                if (!Store.HasKey(OzzleKey)) SetName(DefaultName);
+                inPutField?.ActivateInputField();
+                break;
+            case "random name":
+                var lines = XMLStringTable.getID("name")?.line;
+                var picked = DuckNameRules.PickRandom(lines, GameRandom.Range);
+                if (picked != null) SetName(picked);
+                break;
+            case "add name okay":
+                CheckName();
+                break;
+            case "add name cancel":
+                ShowPanel(addNamePanel, false);
+                break;
+            case "confirm cancel":
+                ShowPanel(addNamePanel, true);
+                ShowPanel(confirmPanel, false);
+                break;
+            case "okay create":
+                Create();
+                break;
+            case "cancel":
+                CoinSystem.deposit2();
+                if (!string.IsNullOrEmpty(backScene)) AccessData.LoadLevel(backScene);
+                break;
+        }
+    }
+
+    // ---- item choices ----
+
+    public void chooseBodyColor(Color k) => Choose(l => l.chooseBodyColor(k));
+    public void chooseEye(int id, Color k) => Choose(l => l.chooseEye(id, k));
+    public void chooseHair(int id) => Choose(l => l.chooseHair(id));
+    public void chooseHat(int id) => Choose(l => l.chooseHat(id));
+    public void chooseCostume(int id) => Choose(l => l.chooseCostume(id));
+    public void chooseTexture(int id, Color k) => Choose(l => l.chooseTexture(id, k));
+    public void chooseUnequipHat() => Choose(l => l.chooseUnequipHat());
+    public void chooseUnequipCostume() => Choose(l => l.chooseUnequipCostume());
+
+    /// <summary>The look being designed (read-only use: choices go through the choose methods).</summary>
+    public CreationLook Look => _look;
+
+    private void Choose(Action<CreationLook> choice)
+    {
+        choice(_look);
+        CopyChoices();
+        ShowPicture(refreshSprites: true);
+    }
+
+    private void CopyChoices()
+    {
+        currentSelectHair = _look.hair;
+        currentSelectEye = _look.eye;
+        currentSelectTexture = _look.texture;
+        currentSelectHat = _look.hat;
+        currentSelectcostume = _look.costume;
+        currentSelectBodyColor = _look.bodyColor;
+        currentSelectEyecolor = _look.eyeColor;
+        currentSelecttextureColor = _look.textureColor;
+    }
+
+    /// <summary>Puts the look on the preview duck's parts.</summary>
+    private void ShowPicture(bool refreshSprites)
+    {
+        Tint(body, _look.bodyTint);
+        Tint(hair, _look.bodyTint);
+        if (refreshSprites)
+        {
+            if (_look.hair != 0) SetPicture(hair, DuckSpriteManagement.HairPath + _look.hair, DuckSpriteManagement.HairSize);
+            if (_look.hat != 0) SetPicture(hat, DuckSpriteManagement.HatPath + _look.hat, DuckSpriteManagement.HatSize);
+            SetPicture(eyeBack, DuckSpriteManagement.EyePath + _look.eye + "_back", DuckSpriteManagement.EyeSize);
+            SetPicture(eyeFront, DuckSpriteManagement.EyePath + _look.eye + "_front", DuckSpriteManagement.EyeSize);
+            SetPicture(textureBody, DuckSpriteManagement.TexturePath + _look.texture, DuckSpriteManagement.TextureSize);
+            if (_look.costume != 0)
+                SetPicture(costume, DuckSpriteManagement.CostumePath + _look.costume, DuckSpriteManagement.CostumeSize);
+        }
+        Tint(eyeFront, _look.eyeTint);
+        Tint(textureBody, _look.textureTint);
+        hair?.SetActive(_look.hairShown);
+        hat?.SetActive(_look.hatShown);
+        costume?.SetActive(_look.costumeShown);
+        textureBody?.SetActive(_look.textureShown);
+    }
+
+    // ---- naming and saving ----
+
+    private void SetName(string name)
+    {
+        if (inPutField != null) inPutField.Text = name;
+        else if (textField != null) textField.Value = name;
+    }
+
+    private string TypedName() => inPutField?.Text ?? textField?.Value ?? "";
+
+    private void CheckName()
+    {
+        string n = DuckNameRules.Key(TypedName());
+        var stored = DuckNameRules.StoredNames();
+        foreach (var name in stored) Log.Info(DuckNameRules.Key(name) + "/" + n);
+        var warning = SceneObject.Find("DuplicateName")?.GetComponent<Text>();
+        if (!DuckNameRules.IsRefused(n, stored))
+        {
+            if (warning != null) warning.Value = "";
+            ShowPanel(confirmPanel, true);
+            ShowPanel(addNamePanel, false);
+            if (textNameforConfirmPage != null) textNameforConfirmPage.Value = n + JoinedText;
+            Log.Info(">>>>>>>>>>>>>>>> 1");
+            return;
+        }
+        if (warning != null) warning.Value = DuckNameRules.RefusedMessage;
+        lastInPutField = n;
+        Log.Info(">>>>>>>>>>>>>>>> 2");
+    }
+
+    private void Create()
+    {
+        currentSelectName = TypedName();
+        DuckCreator.currentSelectName = currentSelectName;
+        DuckCreator.currentSelectHair = currentSelectHair;
+        DuckCreator.currentSelectEye = currentSelectEye;
+        DuckCreator.currentSelectTexture = currentSelectTexture;
+        DuckCreator.currentSelectHat = currentSelectHat;
+        DuckCreator.currentSelectcostume = currentSelectcostume;
+        DuckCreator.currentSelectBodyColor = currentSelectBodyColor;
+        DuckCreator.currentSelectEyecolor = currentSelectEyecolor;
+        DuckCreator.currentSelecttextureColor = currentSelecttextureColor;
+        if (DuckNameRules.SameName(currentSelectName, DefaultName)) Store.SetString(OzzleKey, "true");
+        DuckCreator.saveToStore();
+        CoinSystem.coinInPocket = 0f;
+        Log.Info("backScene = " + backScene);
+        if (!string.IsNullOrEmpty(backScene)) AccessData.LoadLevel(backScene);
+    }
+
+    // ---- helpers ----
+
+    /// <summary>Panels are shown at anchored y 0 and hidden off the bottom of the screen.</summary>
+    public const float HiddenPanelY = -2400f;
+
+    public static void ShowPanel(SceneObject? panel, bool show)
+    {
+        if (panel?.Transform is not RectTransform rt) return;
+        rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, show ? 0f : HiddenPanelY);
+        if (!show)
+            foreach (var field in panel.GetComponentsInChildren<InputField>()) field.DeactivateInputField();
+    }
+
+    private static void Tint(SceneObject? part, Color tint)
+    {
+        var r = part?.GetComponent<SpriteRenderer>();
+        if (r != null) r.Color = tint;
+    }
+
+    private static void SetPicture(SceneObject? part, string path, Vector2 size)
+    {
+        var r = part?.GetComponent<SpriteRenderer>();
+        if (r == null) return;
+        var picture = Resources.LoadPicture(path);
+        r.Sprite = picture == null
+            ? null
+            : Sprite.Create(picture, new Rect(0, 0, size.X, size.Y), new Vector2(0.5f, 0.5f), DuckSpriteManagement.PixelsPerUnit);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Velmora.Game.Tests.DuckScreens;
+
+public class DuckNameRulesTests
+{
+    private static readonly string[] Team = ["Ozzle", "Puddles", "Sir Quack"];
+
+    [Theory]
+    [InlineData("ozzle", true)]
+    [InlineData("OZZLE", true)]
+    [InlineData("  puddles ", true)]
+    [InlineData("sir QUACK", true)]
+    [InlineData("", true)]
+    [InlineData("   ", true)]
+    [InlineData(null, true)]
+    [InlineData("Ozzle2", false)]
+    [InlineData("Pudles", false)]
+    public void NamesAreRefusedWhenBlankOrTakenInAnyLetterCase(string? name, bool refused) =>
+        Assert.Equal(refused, DuckNameRules.IsRefused(name, Team));
+
+    [Fact]
+    public void RandomNameCanDrawEveryLineIncludingTheLast()
+    {
+        string[] lines = ["A", "B", "C"];
+        Assert.Equal("C", DuckNameRules.PickRandom(lines, (lo, hi) => hi - 1));
+        Assert.Equal("A", DuckNameRules.PickRandom(lines, (lo, hi) => lo));
+        Assert.Equal("Solo", DuckNameRules.PickRandom(["Solo"], (lo, hi) => hi - 1));
+    }
+
+    [Fact]
+    public void AnEmptyOrMissingNameListGivesNoName()
+    {
+        Assert.Null(DuckNameRules.PickRandom([], (lo, hi) => throw new InvalidOperationException("no draw")));
+        Assert.Null(DuckNameRules.PickRandom(null, (lo, hi) => lo));
+    }
+
+    [Theory]
+    // slot names (| separated)                   expected "slot:group" list
+    [InlineData("Ann|Bob|Cid",                    "")]
+    [InlineData("Ann|Bob|ann",                    "0:0 2:0")]
+    [InlineData("Ann|Bob|Ann|Bob",                "0:0 2:0 1:1 3:1")]
+    [InlineData("Bob|Ann|Ann|Bob|Cid|ann",        "0:0 3:0 1:1 2:1 5:1")]
+    [InlineData("A|A|B|B|C|C",                    "0:0 1:0 2:1 3:1 4:2 5:2")]
+    [InlineData("Zed |zed|Ann",                   "0:0 1:0")]
+    public void SharedNamesAreGroupedByTheRefusalRuleInSlotOrder(string names, string expected)
+    {
+        var listed = DuckNameRules.SharedNames(names.Split('|'));
+        Assert.Equal(expected, string.Join(" ", listed.Select(l => $"{l.Slot}:{l.Group}")));
+    }
+
+    [Fact]
+    public void EveryPairListedAsSharedIsAlsoRefusedByTheOther()
+    {
+        string[] names = ["Ann", "ANN", "Bob", "bob ", "Cid", "Dee"];
+        var listed = DuckNameRules.SharedNames(names);
+        foreach (var (slot, _) in listed)
+        {
+            var others = names.Where((_, i) => i != slot);
+            Assert.True(DuckNameRules.IsRefused(names[slot], others));
+        }
+        Assert.DoesNotContain(listed, l => l.Slot >= 4);
+    }
+}

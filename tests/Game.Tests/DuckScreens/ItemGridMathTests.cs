@@ -1,0 +1,48 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.DuckScreens;
+
+public class ItemGridMathTests
+{
+    [Theory]
+    // box w, h, sprite w, h, scaleAll, item scale, expected
+    [InlineData(150, 150, 300, 150, 1, 1, 0.5f)]     // wide: fits the width
+    [InlineData(150, 150, 100, 300, 1, 1, 0.5f)]     // tall: fits the height
+    [InlineData(150, 150, 150, 150, 1, 1, 1f)]       // square and exact: not above 1, no hold-back
+    [InlineData(150, 150, 100, 100, 1, 1, 1.3f)]     // small: 1.5 held back by 0.2
+    [InlineData(150, 150, 300, 150, 2, 0.5f, 0.5f)]  // the common and the item scale multiply
+    [InlineData(150, 150, 256, 220, 1, 1, 150f / 256f)]
+    public void IconScaleFitsTheLongerSideAndHoldsBackEnlarging(float bw, float bh, float sw, float sh,
+        float scaleAll, float itemScale, float expected)
+    {
+        float s = ItemGridMath.IconScale(new Vector2(bw, bh), new Rect(0, 0, sw, sh), scaleAll, itemScale);
+        Assert.Equal(expected, s, 4);
+    }
+
+    [Theory]
+    [InlineData(0, 300f)]
+    [InlineData(2, 300f)]
+    [InlineData(3, 500f)]
+    [InlineData(7, 700f)]
+    [InlineData(9, 900f)]
+    [InlineData(42, 3100f)]
+    public void ContentGrowsOneStepPerCompleteRowOfThree(int buttons, float height) =>
+        Assert.Equal(height, ItemGridMath.ContentHeight(buttons));
+
+    [Fact]
+    public void IconsSitCentredAndHairStandsOnTheBoxBottom()
+    {
+        var whole = new Rect(0, 0, 160, 160);
+        Assert.Equal(new Vector2(0f, 10f), ItemGridMath.IconPosition(0.9f, 160, 160, whole, 150f, 10f, hair: false));
+
+        // An odd width centres on the integer half, as the picture's pixel centre lies there.
+        var odd = new Rect(0, 0, 161, 100);
+        Assert.Equal(-0.5f, ItemGridMath.IconPosition(1f, 161, 100, odd, 150f, 0f, hair: false).X, 4);
+
+        float s = 0.5f;
+        var hair = ItemGridMath.IconPosition(s, 160, 160, whole, 150f, 0f, hair: true);
+        float bottom = hair.Y - s * 160 / 2f;
+        Assert.Equal(-150f / 2f - ItemGridMath.HairDrop, bottom, 4);
+    }
+}
