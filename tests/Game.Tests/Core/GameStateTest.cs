@@ -41,7 +41,7 @@ public abstract class GameStateTest : IDisposable
         LoadingScene.passTimeDelay = 0f;
         LoadingScene.delayHide = 0f;
         AssignControl.keyboard = false;
-        // SoundBackground.me = null;
+        SoundBackground.me = null;
     }
 
     /// <summary>Registers empty scenes (each with a camera) under these names.</summary>
