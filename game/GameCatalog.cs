@@ -11,5 +11,6 @@ public static class GameCatalog
     public static void Install(Engine engine)
     {
         engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
+        engine.Catalog.Register("DevRenderDemo", RenderDemo.Build);
     }
 }

@@ -59,11 +59,7 @@ public static class Program
         return host.Frame;
     }
 
-    private static long RunWindow(Engine engine, CommandLine cl, string scene)
-    {
-        Log.Error("No window backend is built yet; run with --headless.");
-        return RunHeadless(engine, cl, scene);
-    }
+    private static long RunWindow(Engine engine, CommandLine cl, string scene) => WindowHost.Run(engine, cl, scene);
 
     private static bool LoadScript(CommandLine cl, ScriptedInput input)
     {

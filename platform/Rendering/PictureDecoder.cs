@@ -1,0 +1,154 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Velmora.Platform;
+
+/// <summary>
+/// Turns picture files into straight-alpha RGBA pixels on the CPU: SVG through Svg.Skia at the picture's own
+/// declared size, PNG through raylib's image functions (CPU only, safe without a display).
+/// </summary>
+internal static class PictureDecoder
+{
+    /// <summary>Larger sides are refused: such a picture is a mistake in the art, not something to upload.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>Transparent pixels next to visible ones take their colour, this many pixels deep, so
+    /// bilinear filtering at an edge blends towards the edge's colour instead of black.</summary>
+    public const int EdgeBleedPixels = 2;
+
+    public readonly record struct Pixels(int Width, int Height, byte[] Rgba);
+
+    /// <summary>Decodes the file by its extension; throws <see cref="InvalidDataException"/> when it cannot.</summary>
+    public static Pixels DecodeFile(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        return Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase)
+            ? RasteriseSvg(bytes)
+            : DecodePng(bytes);
+    }
+
+    public static Pixels RasteriseSvg(byte[] svgBytes)
+    {
+        SKPicture? picture;
+        using var svg = new SKSvg();
+        try
+        {
+            using var stream = new MemoryStream(svgBytes, writable: false);
+            picture = svg.Load(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"not a readable SVG ({e.GetType().Name}: {e.Message})", e);
+        }
+        if (picture == null) throw new InvalidDataException("not a readable SVG");
+        if (svg.SourceDocument is { } doc && !DeclaresSize(doc))
+            throw new InvalidDataException("the SVG declares no size (no width and height, no viewBox)");
+
+        var cull = picture.CullRect;
+        int width = (int)MathF.Ceiling(cull.Right - 0.01f);
+        int height = (int)MathF.Ceiling(cull.Bottom - 0.01f);
+        if (width <= 0 || height <= 0) throw new InvalidDataException("the SVG declares no size");
+        if (width > MaxSide || height > MaxSide)
+            throw new InvalidDataException($"the SVG declares {width}x{height}, more than {MaxSide} a side");
+
+        var rgba = new byte[width * height * 4];
+        var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var surface = SKSurface.Create(drawInfo) ?? throw new InvalidDataException("Skia could not make a surface"))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawPicture(picture);
+            surface.Canvas.Flush();
+            var readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+            try
+            {
+                if (!surface.ReadPixels(readInfo, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+                    throw new InvalidDataException("Skia could not read the rasterised pixels back");
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+        BleedEdges(rgba, width, height, EdgeBleedPixels);
+        return new Pixels(width, height, rgba);
+    }
+
+    private static bool DeclaresSize(global::Svg.SvgDocument doc)
+    {
+        bool viewBox = doc.ViewBox.Width > 0 && doc.ViewBox.Height > 0;
+        bool absolute = doc.Width.Type != global::Svg.SvgUnitType.Percentage && doc.Width.Value > 0 &&
+                        doc.Height.Type != global::Svg.SvgUnitType.Percentage && doc.Height.Value > 0;
+        return viewBox || absolute;
+    }
+
+    public static unsafe Pixels DecodePng(byte[] bytes)
+    {
+        // raylib reports every image it loads; only its warnings are worth a line.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var image = Raylib_cs.Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            throw new InvalidDataException("not a readable PNG");
+        try
+        {
+            if (image.Width > MaxSide || image.Height > MaxSide)
+                throw new InvalidDataException($"the PNG is {image.Width}x{image.Height}, more than {MaxSide} a side");
+            Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            BleedEdges(rgba, image.Width, image.Height, EdgeBleedPixels);
+            return new Pixels(image.Width, image.Height, rgba);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels that touch visible ones the average colour of those neighbours (alpha
+    /// stays 0), repeated for the given depth. What the picture shows does not change.
+    /// </summary>
+    public static void BleedEdges(byte[] rgba, int width, int height, int depth)
+    {
+        // 0 = transparent and not yet coloured, 1 = has a colour worth spreading.
+        var known = new byte[width * height];
+        for (int i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] > 0 ? (byte)1 : (byte)0;
+        var fresh = new List<int>();
+        for (int pass = 0; pass < depth; pass++)
+        {
+            fresh.Clear();
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * width + x;
+                if (known[i] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int ny = y + dy;
+                    if ((uint)ny >= (uint)height) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx;
+                        if ((uint)nx >= (uint)width || (dx == 0 && dy == 0)) continue;
+                        int j = ny * width + nx;
+                        if (known[j] == 0) continue;
+                        r += rgba[j * 4];
+                        g += rgba[j * 4 + 1];
+                        b += rgba[j * 4 + 2];
+                        n++;
+                    }
+                }
+                if (n == 0) continue;
+                rgba[i * 4] = (byte)(r / n);
+                rgba[i * 4 + 1] = (byte)(g / n);
+                rgba[i * 4 + 2] = (byte)(b / n);
+                fresh.Add(i);
+            }
+            if (fresh.Count == 0) break;
+            foreach (var i in fresh) known[i] = 1;
+        }
+    }
+}
