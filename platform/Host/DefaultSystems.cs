@@ -8,6 +8,7 @@ public static class DefaultSystems
         // Systems are added here in the order their phases must run.
         engine.AddSystem(new WebSystem());
         engine.AddSystem(new AudioSystem());
+        if (engine.GetSystem<PhysicsSystem>() == null) engine.AddSystem(new PhysicsSystem());
         engine.AddSystem(new AnimatorSystem());
     }
 }

@@ -1,0 +1,128 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AT = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Velmora.Platform;
+
+/// <summary>
+/// Trigger overlaps Aether never reports: it makes contacts only when one of the two bodies is dynamic, so a
+/// trigger on a kinematic or static body (or a body-less collider) meeting another non-dynamic collider is
+/// found here. Only colliders that moved or changed since the last step are queried (through Aether's own
+/// broadphase tree, then an exact shape test); pairs between unchanged colliders carry over. With no trigger
+/// on a non-dynamic body anywhere, the pass costs nothing.
+/// </summary>
+internal sealed class OverlapPass
+{
+    private readonly PhysicsSystem _system;
+    private readonly List<Collider2D> _dirty = new();
+    private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly Func<Collider2D, bool> _eligible;
+    private int _stillTriggerCount;
+    private Collider2D _current = null!;
+    private Fixture _currentFixture = null!;
+    private int _currentChild;
+    private AT _currentXf;
+
+    public OverlapPass(PhysicsSystem system)
+    {
+        _system = system;
+        _onCandidate = OnCandidate;
+        _eligible = Eligible;
+    }
+
+    /// <summary>Triggers on non-dynamic bodies currently in the world.</summary>
+    public int StillTriggerCount => _stillTriggerCount;
+
+    /// <summary>A collider on a kinematic or static body (or none) that takes part in the world.</summary>
+    public static bool Eligible(Collider2D c)
+    {
+        var host = c.Host;
+        return host != null && c.Fixtures.Count > 0 && host.Enabled && host.BodyType != BodyType.Dynamic;
+    }
+
+    public void MarkDirty(Collider2D c)
+    {
+        if (c.OverlapDirty) return;
+        c.OverlapDirty = true;
+        _dirty.Add(c);
+    }
+
+    public void MarkAllDirty(Rigidbody2D rb)
+    {
+        var cs = rb.Colliders;
+        for (int i = 0; i < cs.Count; i++) MarkDirty(cs[i]);
+    }
+
+    /// <summary>After a collider's fixtures or flags changed: recount it and query it next step.</summary>
+    public void Refresh(Collider2D c)
+    {
+        bool still = c.IsTrigger && Eligible(c) && c.Tracked;
+        if (still != c.CountedAsStillTrigger)
+        {
+            c.CountedAsStillTrigger = still;
+            _stillTriggerCount += still ? 1 : -1;
+        }
+        MarkDirty(c);
+    }
+
+    public void Run()
+    {
+        var contacts = _system.Contacts;
+        if (_stillTriggerCount > 0)
+        {
+            contacts.CarryStillPairs(_eligible);
+            for (int i = 0; i < _dirty.Count; i++)
+            {
+                var c = _dirty[i];
+                if (c.Tracked && Eligible(c) && !c.GameObject.Destroying) Query(c);
+            }
+        }
+        foreach (var c in _dirty) c.OverlapDirty = false;
+        _dirty.Clear();
+    }
+
+    private void Query(Collider2D c)
+    {
+        var body = c.Host!;
+        body.GetTransform(out _currentXf);
+        _current = c;
+        var world = _system.World;
+        foreach (var f in c.Fixtures)
+        {
+            _currentFixture = f;
+            int children = f.Shape.ChildCount;
+            for (int child = 0; child < children; child++)
+            {
+                _currentChild = child;
+                f.Shape.ComputeAABB(out var box, ref _currentXf, child);
+                world.QueryAABB(_onCandidate, ref box);
+            }
+        }
+        _current = null!;
+        _currentFixture = null!;
+    }
+
+    private bool OnCandidate(Fixture other)
+    {
+        var otherBody = other.Body;
+        var self = _current;
+        if (otherBody == self.Host || otherBody.BodyType == BodyType.Dynamic) return true;
+        if (other.Tag is not Collider2D o || o == self) return true;
+        if (!_currentFixture.IsSensor && !other.IsSensor) return true;
+        if (o.HostRigidbody == null && self.HostRigidbody == null && o.GameObject == self.GameObject) return true;
+        if (!_system.Layers.Collide(self.FilterLayer, o.FilterLayer)) return true;
+        if (o.GameObject.Destroying) return true;
+        var contacts = _system.Contacts;
+        if (contacts.TouchedThisStep(self, o, true)) return true;
+        otherBody.GetTransform(out var otherXf);
+        int children = other.Shape.ChildCount;
+        for (int j = 0; j < children; j++)
+        {
+            if (!Collision.TestOverlap(_currentFixture.Shape, _currentChild, other.Shape, j, ref _currentXf, ref otherXf))
+                continue;
+            contacts.Touch(self, o, true, null, fromOverlapPass: true);
+            break;
+        }
+        return true;
+    }
+}

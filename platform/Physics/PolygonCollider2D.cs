@@ -1,0 +1,81 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Velmora.Platform;
+
+/// <summary>
+/// A closed outline of points in the object's local space, convex or not (Aether only takes convex pieces of
+/// up to eight corners, so other outlines are cut into such pieces). Points may run either way round.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private const float DecompositionTolerance = 0.001f;
+    private List<Vector2> _points = new() { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
+
+    /// <summary>A copy of the outline; assign a new list or array to change it.</summary>
+    public Vector2[] Points
+    {
+        get => _points.ToArray();
+        set
+        {
+            ShapeGiven = true;
+            _points = new List<Vector2>(value);
+            ShapeChanged();
+        }
+    }
+
+    public int PointCount => _points.Count;
+
+    public void SetPoints(IEnumerable<Vector2> points)
+    {
+        ShapeGiven = true;
+        _points = new List<Vector2>(points);
+        ShapeChanged();
+    }
+
+    internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        var v = MapPoints(_points, Offset, toBody, keepOrder: true);
+        if (v.Count > 2 && v[0].X == v[^1].X && v[0].Y == v[^1].Y) v.RemoveAt(v.Count - 1);
+        if (v.Count < 3) return;
+        if (MathF.Abs(v.GetSignedArea()) < PhysicsSystem.MinShapeArea) return;
+        if (!v.IsCounterClockWise()) v.Reverse();
+        if (v.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && v.IsConvex())
+        {
+            shapes.Add(new PolygonShape(v, Density));
+            return;
+        }
+        List<Vertices> parts;
+        try
+        {
+            parts = Triangulate.ConvexPartition(v, TriangulationAlgorithm.Earclip, true, DecompositionTolerance, false);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{Name}: polygon collider outline could not be cut into convex pieces ({e.Message}).");
+            return;
+        }
+        foreach (var part in parts)
+        {
+            if (part.Count < 3 || MathF.Abs(part.GetSignedArea()) < PhysicsSystem.MinShapeArea) continue;
+            if (!part.IsCounterClockWise()) part.Reverse();
+            shapes.Add(new PolygonShape(part, Density));
+        }
+    }
+
+    internal override bool TryGetWorldBounds(in Matrix3x2 localToWorld, out Vector2 min, out Vector2 max) =>
+        WorldBoundsOf(_points, Offset, localToWorld, out min, out max);
+
+    internal override void FitToSprite(Vector2 size, Vector2 center)
+    {
+        var h = size / 2f;
+        _points = new List<Vector2>
+        {
+            center + new Vector2(-h.X, -h.Y), center + new Vector2(h.X, -h.Y),
+            center + new Vector2(h.X, h.Y), center + new Vector2(-h.X, h.Y),
+        };
+        ShapeDirty = true;
+    }
+}
