@@ -12,5 +12,6 @@ public static class GameCatalog
     {
         engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
         engine.Catalog.Register("DevRenderDemo", RenderDemo.Build);
+        engine.Catalog.Register("DevUiDemo", UiDemo.Build);
     }
 }

@@ -10,5 +10,6 @@ public static class DefaultSystems
         engine.AddSystem(new AudioSystem());
         if (engine.GetSystem<PhysicsSystem>() == null) engine.AddSystem(new PhysicsSystem());
         engine.AddSystem(new AnimatorSystem());
+        engine.AddSystem(new UiSystem());
     }
 }
