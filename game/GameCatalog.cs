@@ -13,5 +13,8 @@ public static class GameCatalog
         engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
         engine.Catalog.Register("DevRenderDemo", RenderDemo.Build);
         engine.Catalog.Register("DevUiDemo", UiDemo.Build);
+        engine.Catalog.Register(DuckCreation.SceneName, DuckCreationScene.Build);
+        engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
+        engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
     }
 }

@@ -22,8 +22,9 @@ public class DuckCreation : Component
     // Set by the screen that opens this one.
     /// <summary>Scene loaded after "okay create" or "cancel".</summary>
     public static string? backScene;
-    /// <summary>Body colour of the new duck; its alpha is set to 255 when the screen starts.</summary>
-    public static Color colorToDuck = Color.Clear;
+    /// <summary>Body colour of the new duck; its alpha is set to 255 when the screen starts. White until a
+    /// screen sets it, so a duck made without an egg colour is not black.</summary>
+    public static Color colorToDuck = Color.White;
     /// <summary>Use the first duck's item list once.</summary>
     public static bool firstCreate;
     /// <summary>

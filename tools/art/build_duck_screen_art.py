@@ -22,6 +22,7 @@ from svgkit import Pic, circle_d, ellipse_d, smooth_d, dark  # noqa: E402
 from duck_layout import BODY, HAIR, EYE, BEAK, TEXTURE  # noqa: E402
 
 ICON = 160
+EDGE = 2
 DUCK_YELLOW = '#FFD54A'
 SWATCH_GREY = '#9EA3B0'
 
@@ -76,7 +77,10 @@ def icon(view, layers, background='', badge=None):
                    '<g clip-path="url(#badge)">%s</g><path d="%s" fill="none" stroke="%s" stroke-width="4"/>'
                    % (disc, disc, badge, content, disc, dark(badge, 0.35)))
     body = '<g transform="scale(%g) translate(%g %g)">%s%s</g>' % (s, -x, -y, background, content)
-    return head + '\n' + body + '\n</svg>\n'
+    # A clear rim of EDGE pixels, so a drawn icon never bleeds its opposite edge into its border.
+    rim = ('<defs><clipPath id="rim"><path d="M%d %d L%d %d L%d %d L%d %d Z"/></clipPath></defs>'
+           % (EDGE, EDGE, ICON - EDGE, EDGE, ICON - EDGE, ICON - EDGE, EDGE, ICON - EDGE))
+    return head + '\n' + rim + '<g clip-path="url(#rim)">' + body + '</g>\n</svg>\n'
 
 
 def eye_icon(n):

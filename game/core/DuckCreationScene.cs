@@ -1,0 +1,183 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>
+/// The scene "UI Duck Creation": the preview duck on its stage at the left, the item grid at the right, the
+/// item's header and detail at the top, CREATE and (when a duck may be abandoned) BACK at the bottom, and the
+/// name and confirmation dialogs over everything.
+/// </summary>
+public static class DuckCreationScene
+{
+    /// <summary>The preview duck stands on the backdrop's stage (screen x 540, 200 px up) at this size.</summary>
+    public static readonly Vector3 DuckPosition = new(-4.2f, -0.6f, 0f);
+    public const float DuckScale = 1.35f;
+
+    public const float GridCell = 190f;
+    public static readonly Vector2 GridSpacing = new(20f, ItemGridMath.RowHeight - GridCell);
+    public const float IconBox = 150f;
+
+    public static void Build()
+    {
+        var creation = BuildWorld(out var duck);
+        var canvas = Ui.Canvas("Canvas");
+        var root = canvas.Transform;
+
+        var header = DuckScreenStyle.Label(root, "Item Header", ShopManagement.itemHeader, DuckScreenStyle.Title,
+            null, TextAlign.MiddleLeft, FontWeight.Bold).Place(Anchor.TopLeft, 60f, -36f, 1060f, 84f);
+        header.GameObject.AddComponent<ShopShowItemHeader>();
+        var detail = DuckScreenStyle.Label(root, "Item Detail", ShopManagement.itemDetail, DuckScreenStyle.Body,
+            null, TextAlign.UpperLeft).Place(Anchor.TopLeft, 62f, -126f, 1040f, 80f);
+        detail.GameObject.AddComponent<ShopShowItemDetail>();
+
+        creation.itemView = BuildGrid(root);
+
+        var cancel = DuckScreenStyle.BigButton(root, "Shop_Button", "BACK", DuckScreenStyle.Back)
+            .Place(Anchor.BottomLeft, 40f, 40f, 240f, DuckScreenStyle.ButtonHeight);
+        cancel.OnClick.AddListener(creation.onClick, "cancel");
+        var create = DuckScreenStyle.BigButton(root, "Create Button", "CREATE!", DuckScreenStyle.Go)
+            .Place(Anchor.BottomLeft, 330f, 40f, 420f, DuckScreenStyle.ButtonHeight);
+        create.OnClick.AddListener(creation.onClick, "create");
+
+        BuildNameDialog(root, creation);
+        BuildConfirmDialog(root, creation);
+
+        creation.eyeFront = Part(duck, "eyeFront");
+        creation.eyeBack = Part(duck, "eyeBack");
+        creation.hair = Part(duck, "hair");
+        creation.body = Part(duck, "body");
+        creation.textureBody = Part(duck, "textureBody");
+        creation.hat = Part(duck, "hat");
+        creation.costume = Part(duck, "costume");
+    }
+
+    private static DuckCreation BuildWorld(out SceneObject duck)
+    {
+        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#BFE6FF");
+
+        var backdrop = new SceneObject("Backdrop");
+        var picture = backdrop.AddComponent<SpriteRenderer>();
+        picture.SortingOrder = -1000;
+        if (Resources.LoadPicture(DuckScreenStyle.Backdrop) is { } art) picture.Sprite = Sprite.Whole(art);
+
+        duck = MakeDuck("Duck");
+        duck.Transform.LocalPosition = DuckPosition;
+        duck.Transform.LocalScale = new Vector3(DuckScale, DuckScale, 1f);
+        var look = duck.GetComponent<DuckSpriteManagement>();
+        if (look != null)
+        {
+            // The screen draws the look itself; the duck only has to stand there, blink and breathe.
+            look.manualSprite = true;
+            look.refreshDuckOnStart = false;
+        }
+
+        var system = new SceneObject("EventSystem");
+        var creation = system.AddComponent<DuckCreation>();
+        creation.xml = DuckScreenStyle.NameTable;
+        creation.xmlHeadName = DuckScreenStyle.NameTable;
+        return creation;
+    }
+
+    /// <summary>A duck from the template (or built in place when the template is not registered).</summary>
+    public static SceneObject MakeDuck(string name)
+    {
+        var duck = Engine.Current.Templates.Contains(DuckTemplate.Path)
+            ? SceneObject.Instantiate(DuckTemplate.Path) ?? DuckTemplate.Build()
+            : DuckTemplate.Build();
+        duck.Name = name;
+        return duck;
+    }
+
+    private static SceneObject? Part(SceneObject duck, string name) =>
+        duck.Transform.Find("DuckAll/" + (name == "body" ? "body" : "body/" + name))?.GameObject;
+
+    private static SceneObject BuildGrid(Transform root)
+    {
+        var frame = DuckScreenStyle.CardPanel(root, "Item Panel").Place(Anchor.Right, -40f, -10f, 700f, 880f);
+        var scroll = Ui.ScrollView(frame.Transform, "Item Scroll", Color.Clear, vertical: true, horizontal: false,
+            scrollbarHandle: DuckScreenStyle.Action, scrollbarWidth: 18f);
+        scroll.Inset(14f, 14f, 14f, 14f);
+        scroll.MovementType = ScrollMovement.Clamped;
+        var content = scroll.Content!;
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(GridCell, GridCell);
+        grid.Spacing = GridSpacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = ItemGridMath.Columns;
+        grid.ChildAlignment = TextAlign.UpperCenter;
+        grid.Padding = new Padding(0f, 0f, 20f, 20f);
+
+        var builder = frame.GameObject.AddComponent<CreateItemDisplay>();
+        builder.settingFile = DuckScreenStyle.ShopSetting;
+        builder.itemView = content.GameObject;
+        builder.buttonPrefab = BuildItemButton(root);
+        return frame.GameObject;
+    }
+
+    /// <summary>The grid's button template: a card with the icon in its middle, kept inactive.</summary>
+    private static SceneObject BuildItemButton(Transform root)
+    {
+        var card = Ui.Panel(root, "Item Button", Color.FromHex("#EAF6FF")).Place(Anchor.Center, 0f, 0f, GridCell, GridCell);
+        var button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = card;
+        var item = card.GameObject.AddComponent<ShopItemButton>();
+        item.payby = ShopItemButton.Free;
+        var icon = Ui.Image(card.Transform, "itemImage", null).Place(Anchor.Center, 0f, 0f, IconBox, IconBox);
+        icon.RaycastTarget = false;
+        item.itemImage = icon;
+        button.OnClick.AddListener(item.onClick);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    private static void BuildNameDialog(Transform root, DuckCreation creation)
+    {
+        var (overlay, card) = DuckScreenStyle.Dialog(root, "Add Name Panel", 1000f, 600f);
+        var c = card.Transform;
+        DuckScreenStyle.Label(c, "Title", "NAME YOUR DUCK", DuckScreenStyle.Title, null, TextAlign.MiddleCenter,
+            FontWeight.Bold).Place(Anchor.Top, 0f, -40f, 900f, 80f);
+        var field = Ui.InputField(c, "Name Input", "Type a name", 54f, Color.FromHex("#F3F7FB"))
+            .Place(Anchor.Center, -130f, 50f, 600f, 120f);
+        field.CharacterLimit = 12;
+        field.OnSubmit.AddListener(_ => creation.onClick("add name okay"));
+        var random = DuckScreenStyle.BigButton(c, "Random Name Button", "RANDOM", DuckScreenStyle.Calm)
+            .Place(Anchor.Center, 330f, 50f, 240f, 120f);
+        random.OnClick.AddListener(creation.onClick, "random name");
+        DuckScreenStyle.Label(c, "DuplicateName", "", DuckScreenStyle.Body, DuckScreenStyle.Warning)
+            .Place(Anchor.Center, 0f, -50f, 900f, 50f);
+        var ok = DuckScreenStyle.BigButton(c, "Add Name Okay", "OK", DuckScreenStyle.Go)
+            .Place(Anchor.Bottom, 170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        ok.OnClick.AddListener(creation.onClick, "add name okay");
+        var back = DuckScreenStyle.BigButton(c, "Add Name Cancel", "CANCEL", DuckScreenStyle.Back)
+            .Place(Anchor.Bottom, -170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        back.OnClick.AddListener(creation.onClick, "add name cancel");
+
+        creation.addNamePanel = overlay.GameObject;
+        creation.inPutField = field;
+        creation.textField = field.TextComponent;
+    }
+
+    private static void BuildConfirmDialog(Transform root, DuckCreation creation)
+    {
+        var (overlay, card) = DuckScreenStyle.Dialog(root, "Confirm Panel", 1000f, 520f);
+        var c = card.Transform;
+        var text = DuckScreenStyle.Label(c, "Confirm Text", "", DuckScreenStyle.Title, null, TextAlign.MiddleCenter,
+            FontWeight.Bold).Place(Anchor.Top, 0f, -50f, 900f, 200f);
+        text.BestFit = true;
+        text.MinSize = DuckScreenStyle.Heading;
+        DuckScreenStyle.Label(c, "Confirm Hint", "Ready to start your adventure?", DuckScreenStyle.Body)
+            .Place(Anchor.Center, 0f, -20f, 900f, 50f);
+        var ok = DuckScreenStyle.BigButton(c, "Okay Create", "OKAY!", DuckScreenStyle.Go)
+            .Place(Anchor.Bottom, 170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        ok.OnClick.AddListener(creation.onClick, "okay create");
+        var back = DuckScreenStyle.BigButton(c, "Confirm Cancel", "BACK", DuckScreenStyle.Back)
+            .Place(Anchor.Bottom, -170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        back.OnClick.AddListener(creation.onClick, "confirm cancel");
+
+        creation.confirmPanel = overlay.GameObject;
+        creation.textNameforConfirmPage = text;
+    }
+}
