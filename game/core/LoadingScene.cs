@@ -6,10 +6,16 @@ namespace Velmora;
 /// The loading overlay: one object for the whole run, kept across scene loads and hidden except for
 /// <see cref="timeDelay"/> seconds after each <see cref="show"/>, so it covers the change of scene that follows.
 /// </summary>
-public partial class LoadingScene : Component
+public class LoadingScene : Component
 {
     /// <summary>Marks "no countdown running".</summary>
     public const float Idle = -99f;
+    public const string ObjectName = "Loading";
+    /// <summary>In front of every screen's canvas.</summary>
+    public const int SortOrder = 900;
+    public const float DefaultDelay = 0.5f;
+    private static readonly Color Backdrop = Color.FromHex("#1F3B57F2");
+    private static readonly Color LabelColor = Color.FromHex("#FFE45C");
 
     /// <summary>Seconds the overlay stays after each show; set on the overlay object.</summary>
     public float timeDelay = 0f;
@@ -49,6 +55,21 @@ public partial class LoadingScene : Component
             delayHide = Idle;
             hide();
         }
+    }
+
+    /// <summary>
+    /// Builds the overlay in the scene being made, unless one is already running: a full-screen canvas in front
+    /// of every other, which also keeps taps from reaching the screen being left.
+    /// </summary>
+    public static SceneObject Create(float delay = DefaultDelay)
+    {
+        if (sceneLoading != null) return sceneLoading;
+        var canvas = Ui.Canvas(ObjectName, SortOrder);
+        Ui.Panel(canvas.Transform, "Backdrop", Backdrop);
+        Ui.Text(canvas.Transform, "Label", "Loading...", 64f, LabelColor, TextAlign.MiddleCenter, FontWeight.Bold)
+            .Place(Anchor.Center, 0f, 0f, 800f, 120f);
+        canvas.GameObject.AddComponent<LoadingScene>().timeDelay = delay;
+        return canvas.GameObject;
     }
 
     /// <summary>Shows the overlay and restarts its countdown. Does nothing before the overlay has started.</summary>
