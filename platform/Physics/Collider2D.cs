@@ -310,6 +310,7 @@ public abstract partial class Collider2D
         {
             var p = t.Position;
             var at = new AV(p.X, p.Y);
+            PhysicsSystem.WakeTouching(OwnBody);
             OwnBody.SetTransform(ref at, t.Rotation * Mathf.Deg2Rad);
             System!.Overlaps.MarkDirty(this);
         }
@@ -345,9 +346,12 @@ public abstract partial class Collider2D
     private void DetachFixtures()
     {
         var host = Host;
-        if (host != null && host.World != null)
+        if (host != null && host.World != null && Fixtures.Count > 0)
+        {
+            PhysicsSystem.WakeTouching(host);
             foreach (var f in Fixtures)
                 if (f.Body == host) host.Remove(f);
+        }
         Fixtures.Clear();
         Host = null;
         ShapeDirty = true;

@@ -67,7 +67,15 @@ public abstract class Joint2D : Component
 
     private protected void SettingsChanged()
     {
-        if (Native != null) Configure(Native);
+        if (Native == null) return;
+        Configure(Native);
+        Wake(Native);
+    }
+
+    private static void Wake(Joint j)
+    {
+        if (j.BodyA.BodyType == BodyType.Dynamic) j.BodyA.Awake = true;
+        if (j.BodyB.BodyType == BodyType.Dynamic) j.BodyB.Awake = true;
     }
 
     private protected void ShapeChanged()
@@ -146,6 +154,7 @@ public abstract class Joint2D : Component
         var joint = CreateNative(sys.World, a, b, own!, _connected);
         joint.CollideConnected = _enableCollision;
         Configure(joint);
+        Wake(joint);
         Native = joint;
         NeedsRebuild = false;
     }

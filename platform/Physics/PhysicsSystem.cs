@@ -322,6 +322,14 @@ public sealed class PhysicsSystem : EngineSystem
             if (j.NativeUses(body)) j.NativeLost();
     }
 
+    /// <summary>Wakes the bodies touching one that was moved or reshaped by code (Aether leaves sleepers be,
+    /// and a sleeper keeps a stale contact, floating where its support was).</summary>
+    internal static void WakeTouching(Body body)
+    {
+        for (var e = body.ContactList; e != null; e = e.Next)
+            if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
+    }
+
     internal Body CreateStaticHolder(Collider2D c)
     {
         var t = c.Transform;

@@ -479,8 +479,9 @@ public sealed class Rigidbody2D : Component
         var p = t.Position;
         var at = new AV(p.X, p.Y);
         float rot = t.Rotation * Mathf.Deg2Rad;
-        body.SetTransform(ref at, rot);
         if (body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) body.Awake = true;
+        else PhysicsSystem.WakeTouching(body);
+        body.SetTransform(ref at, rot);
         _lastPosition = at;
         _lastRotation = rot;
         _frozenAt = at;
