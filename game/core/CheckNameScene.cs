@@ -20,7 +20,7 @@ public static class CheckNameScene
 
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;
-        Ui.Image(root, "Backdrop", Resources.LoadSprite(DuckScreenStyle.Backdrop)).RaycastTarget = false;
+        Ui.Image(root, "Backdrop", Resources.LoadSprite(DuckScreenStyle.PlainBackdrop)).RaycastTarget = false;
         var system = new SceneObject("EventSystem");
         var check = system.AddComponent<CheckName>();
         check.xml = DuckScreenStyle.NameTable;

@@ -34,10 +34,10 @@ public static class DuckCreationScene
         creation.itemView = BuildGrid(root);
 
         var cancel = DuckScreenStyle.BigButton(root, "Shop_Button", "BACK", DuckScreenStyle.Back)
-            .Place(Anchor.BottomLeft, 40f, 40f, 240f, DuckScreenStyle.ButtonHeight);
+            .Place(Anchor.BottomLeft, 40f, 24f, 240f, DuckScreenStyle.ButtonHeight);
         cancel.OnClick.AddListener(creation.onClick, "cancel");
         var create = DuckScreenStyle.BigButton(root, "Create Button", "CREATE!", DuckScreenStyle.Go)
-            .Place(Anchor.BottomLeft, 330f, 40f, 420f, DuckScreenStyle.ButtonHeight);
+            .Place(Anchor.BottomLeft, 330f, 24f, 420f, DuckScreenStyle.ButtonHeight);
         create.OnClick.AddListener(creation.onClick, "create");
 
         BuildNameDialog(root, creation);

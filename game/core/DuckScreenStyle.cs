@@ -6,7 +6,10 @@ namespace Velmora;
 /// the makers of their buttons, cards and dialogs.</summary>
 public static class DuckScreenStyle
 {
+    /// <summary>Sky and hills with the stage the creation screen's duck stands on.</summary>
     public const string Backdrop = "shop/bg/duck_screen_backdrop";
+    /// <summary>The same without the stage.</summary>
+    public const string PlainBackdrop = "shop/bg/duck_screen_backdrop_plain";
     public const string NameTable = "shop/XML/duck_names";
     public const string ShopSetting = "shop/XML/shopsetting";
 

@@ -27,7 +27,7 @@ public static class DuckSelectScene
 
         var canvas = Ui.Canvas(DuckManagement.SceneName);
         var root = canvas.Transform;
-        var backdrop = Ui.Image(root, "Backdrop", Resources.LoadSprite(DuckScreenStyle.Backdrop));
+        var backdrop = Ui.Image(root, "Backdrop", Resources.LoadSprite(DuckScreenStyle.PlainBackdrop));
         backdrop.RaycastTarget = false;
 
         var panel = Ui.Rect(root, "Tournament Select Duck Panel");
@@ -74,6 +74,7 @@ public static class DuckSelectScene
 
     private static RenderTexture[] BuildCameras()
     {
+        DuckCreator.loadData();
         var textures = new RenderTexture[DuckManagement.SlotCount];
         for (int i = 0; i < DuckManagement.SlotCount; i++)
         {
@@ -92,7 +93,8 @@ public static class DuckSelectScene
             if (look != null)
             {
                 look.saveIndex = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                look.refreshDuckOnStart = true;
+                // An empty slot's duck goes at start; drawing it first would only look for part 0 pictures.
+                look.refreshDuckOnStart = DuckCreator.hasIndexSave(i);
             }
         }
         return textures;

@@ -123,9 +123,9 @@ def egg_icon():
     return p.svg()
 
 
-def backdrop():
-    """1920x1080: sky, clouds, two rows of hills and a round stage where the preview duck stands (its centre
-    at x 540, 200 px above the bottom edge)."""
+def backdrop(stage=True):
+    """1920x1080: sky, clouds, two rows of hills and (with stage) a round stage where the preview duck stands
+    (its centre at x 540, 200 px above the bottom edge)."""
     p = Pic(1920, 1080)
     p.path('M0 0 L1920 0 L1920 1080 L0 1080 Z', '#BFE6FF')
     for cx, cy, s in ((300, 170, 1.0), (860, 110, 0.8), (1500, 200, 1.15), (1800, 90, 0.7)):
@@ -138,6 +138,8 @@ def backdrop():
     near = smooth_d([(-40, 860), (300, 800), (700, 840), (1100, 780), (1500, 830), (1960, 790),
                      (1960, 1120), (-40, 1120)])
     p.shape(near, '#8ACB6A', dark('#8ACB6A', 0.3), shade='#7DBD5E', shade_off=(0, -14), hi=False)
+    if not stage:
+        return p.svg()
     stage = ellipse_d(540, 880, 300, 62)
     p.shape(stage, '#F6D37A', dark('#F6D37A', 0.35), shade='#E8BF5E', shade_off=(0, -10), hi='#FFE9B0',
             hi_d=ellipse_d(470, 862, 120, 16))
@@ -159,6 +161,8 @@ def main():
     os.makedirs(bg, exist_ok=True)
     with open(os.path.join(bg, 'duck_screen_backdrop.svg'), 'w') as fh:
         fh.write(backdrop())
+    with open(os.path.join(bg, 'duck_screen_backdrop_plain.svg'), 'w') as fh:
+        fh.write(backdrop(stage=False))
     print('wrote %d icons to %s and the backdrop to %s' % (len(pictures), OUT, bg))
 
 
