@@ -14,6 +14,7 @@ public sealed class InputField : Selectable, IUiOverlay
 {
     public const float CaretBlinkPeriod = 1.06f;
     public const float CaretWidth = 3f;
+    private const float CaretGap = 1.5f;
 
     private string _text = "";
     private int _caret;
@@ -233,7 +234,7 @@ public sealed class InputField : Selectable, IUiOverlay
         var args = Graphic.ArgsFor(label.RectTransform, alpha);
         float scale = args.Scale <= 0f ? 1f : args.Scale;
         var shown = Shown;
-        float x = args.Rect.X + CaretOffset(label, shown, Math.Min(_caret, shown.Length), args.Rect.Width / scale) * scale;
+        float x = args.Rect.X + (CaretOffset(label, shown, Math.Min(_caret, shown.Length), args.Rect.Width / scale) + CaretGap) * scale;
         float h = label.FontSize * TextMetrics.LineHeight * scale;
         float y = args.Rect.Y + AlignY(label.Alignment) * (args.Rect.Height - h);
         painter.FillRect(new Rect(x, y, CaretWidth * scale, h), CaretColor with { A = CaretColor.A * alpha });

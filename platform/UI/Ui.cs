@@ -64,8 +64,7 @@ public static class Ui
 
     public static RawImage RawImage(Transform parent, string name)
     {
-        var raw = Rect(parent, name).GameObject.AddComponent<RawImage>();
-        return raw;
+        return Rect(parent, name).GameObject.AddComponent<RawImage>();
     }
 
     /// <summary>A text filling its parent. Texts made here let pointers through to what they label.</summary>
@@ -131,11 +130,12 @@ public static class Ui
         return scrollbar;
     }
 
-    /// <summary>A white text box with a left-aligned text child "Text" and a grey "Placeholder".</summary>
+    /// <summary>A white text box with a left-aligned text child "Text" and a grey "Placeholder", clipped to the box.</summary>
     public static InputField InputField(Transform parent, string name, string placeholder, float fontSize = 30f,
         Color? background = null)
     {
         var box = Panel(parent, name, background ?? DefaultFieldColor);
+        box.GameObject.AddComponent<Mask>();
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         var hint = Text(box.Transform, "Placeholder", placeholder, fontSize, new Color(0.55f, 0.57f, 0.62f),

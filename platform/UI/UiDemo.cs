@@ -31,6 +31,13 @@ public static class UiDemo
     private const int GridItems = 36;
     private const float FillRowHeight = 180f;
 
+    /// <summary>On a dark screen hover lightens rather than darkens.</summary>
+    private static readonly ColorBlock DemoTints = ColorBlock.Default with
+    {
+        Highlighted = new Color(1.15f, 1.15f, 1.15f),
+        Pressed = new Color(0.8f, 0.8f, 0.8f),
+    };
+
     private static readonly string[] Icons =
     [
         "shop/icons/ic_hair1", "shop/icons/ic_hair2", "shop/icons/ic_hair3", "shop/icons/ic_hair4",
@@ -100,9 +107,13 @@ public static class UiDemo
                 .Place(Anchor.TopStretch, 0f, -y, 0f, size * 1.3f);
             y += size * 1.3f + 6f;
         }
-        Ui.Text(area, "Paragraph",
-                "Long texts wrap at word boundaries inside their rect, and best fit shrinks a text until it fits.",
-                24f, Ink, TextAlign.UpperLeft).Place(Anchor.TopStretch, 0f, -y - 4f, 0f, 70f);
+        Ui.Text(area, "Paragraph", "Long texts wrap at word boundaries inside their rect, as this one does.",
+                24f, Ink, TextAlign.UpperLeft).Place(Anchor.TopStretch, 0f, -y - 4f, 0f, 64f);
+        var box = Ui.Panel(area, "Fit Box", Raised).Place(Anchor.BottomStretch, 0f, 0f, 0f, 52f);
+        var fitted = Ui.Text(box.Transform, "Best Fit", "Best fit shrinks a text until it fits its box, here on one line",
+                40f, Green, TextAlign.MiddleCenter, FontWeight.Medium).Inset(12f, 12f, 6f, 6f);
+        fitted.Wrap = false;
+        fitted.BestFit = true;
     }
 
     private static void BuildFills(RectTransform area, UiDemoController demo)
@@ -161,6 +172,8 @@ public static class UiDemo
         var disabled = Ui.Button(area, "Disabled Button", "Not interactable", Raised, fontSize: 24f, labelColor: Muted)
             .Place(Anchor.TopLeft, 0f, -92f, 2 * width + 16f, 56f);
         disabled.Interactable = false;
+        disabled.Colors = DemoTints with { Disabled = new Color(1f, 1f, 1f, 0.8f) };
+        foreach (var b in made) b.Colors = DemoTints;
         disabled.OnClick.AddListener(demo.Say, "never");
 
         demo.Status = Ui.Text(area, "Status", "Press a button", 24f, Ink, TextAlign.MiddleLeft)
@@ -216,7 +229,7 @@ public static class UiDemo
         for (int i = 0; i < GridItems; i++)
         {
             var cell = Ui.Button(content, $"Item {i + 1}", "", Raised);
-            cell.Colors = cell.Colors with { Highlighted = new Color(1.15f, 1.15f, 1.2f) };
+            cell.Colors = DemoTints;
             var swatch = Ui.Panel(cell.Transform, "Swatch", tones[i % tones.Length]).Place(Anchor.TopStretch, 0f, 0f, 0f, 8f);
             swatch.RaycastTarget = false;
             var icon = Ui.Image(cell.Transform, "Icon", Resources.LoadSprite(Icons[i % Icons.Length]));

@@ -55,10 +55,11 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
         if (c is IPointerPickProvider picker) _pickComponents.Remove(picker);
     }
 
+    /// <summary>The old scene gets no more events: pointers and the selection are dropped without ups or exits.</summary>
     protected internal override void SceneUnloading()
     {
-        foreach (var p in _pointers.Values) Forget(p);
         _pointers.Clear();
+        _overUi.Clear();
         _selected = null;
     }
 

@@ -45,8 +45,7 @@ public class LayoutTests
     public void FlexibleGridFitsAsManyColumnsAsTheWidthHolds(float width, int count, int columns, int rows)
     {
         var rig = new UiRig();
-        var (_, _) = MakeGrid(rig, 0, _ => { });
-        var grid = SceneObject.FindObjectOfType<GridLayoutGroup>()!;
+        var grid = MakeGrid(rig, 0, _ => { }).Content.GameObject.GetComponent<GridLayoutGroup>()!;
         Assert.Equal((columns, rows), grid.GridSize(count, width - 10f));
     }
 

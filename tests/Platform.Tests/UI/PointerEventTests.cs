@@ -125,4 +125,47 @@ public class PointerEventTests
         Assert.Equal(0, rig.Engine.Log.ErrorCount);
         Assert.DoesNotContain("A:click", a.Log);
     }
+
+    [Fact]
+    public void LoadingASceneDropsPointersWithoutSendingTheOldSceneEvents()
+    {
+        var rig = new UiRig();
+        int clicks = 0;
+        rig.Engine.Catalog.Register("Next", () =>
+        {
+            var canvas = Ui.Canvas();
+            Ui.Button(canvas.Transform, "Button", "Go", Color.White).Place(Anchor.BottomLeft, 100, 100, 200, 200)
+                .OnClick.AddListener(() => clicks++);
+        });
+        var a = rig.Panel("A", new Rect(100, 100, 200, 200));
+        rig.Host.Input.PointerDown(new Vector2(150, 150));
+        rig.Host.Step();
+        rig.Engine.LoadNow("Next");
+        Assert.Equal(["A:enter", "A:down"], a.Log);
+        rig.Host.Input.PointerUp();
+        rig.Host.Step();
+        Assert.Equal(0, clicks);
+        rig.Tap(150, 150);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void CanvasBuiltAsATemplateCoversTheScreenWhenInstantiated()
+    {
+        var rig = new UiRig();
+        rig.Engine.Templates.Register("ui/Popup", () =>
+        {
+            var canvas = Ui.Canvas("Popup", sortOrder: 3);
+            Ui.Button(canvas.Transform, "Close", "X", Color.White).Place(Anchor.TopRight, -10, -10, 80, 80);
+            return canvas.GameObject;
+        });
+        var popup = SceneObject.Instantiate("ui/Popup")!;
+        var close = popup.GetComponentInChildren<Button>()!;
+        int clicks = 0;
+        close.OnClick.AddListener(() => clicks++);
+        rig.Panel("under", new Rect(0, 0, 1920, 1080));
+        rig.Tap(1870, 1030);
+        Assert.Equal(1, clicks);
+        RectTransformTests.AssertRect(new Rect(1830, 990, 80, 80), close.RectTransform().ScreenRect);
+    }
 }
