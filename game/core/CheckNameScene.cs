@@ -25,7 +25,7 @@ public static class CheckNameScene
         var check = system.AddComponent<CheckName>();
         check.xml = DuckScreenStyle.NameTable;
 
-        var board = DuckScreenStyle.CardPanel(root, "Board").Place(Anchor.Center, 0f, 20f, 1100f, 940f);
+        var board = DuckScreenStyle.CardPanel(root, "Board").Place(Anchor.Center, 0f, 70f, 1100f, 900f);
         DuckScreenStyle.Label(board.Transform, "Title", "SOME DUCKS SHARE A NAME", DuckScreenStyle.Title, null,
             TextAlign.MiddleCenter, FontWeight.Bold).Place(Anchor.Top, 0f, -30f, 1000f, 80f);
         DuckScreenStyle.Label(board.Transform, "Hint", "Tap a duck to give it a name of its own.", DuckScreenStyle.Body)
@@ -41,16 +41,17 @@ public static class CheckNameScene
 
         for (int i = 0; i < CheckName.SlotCount; i++)
         {
-            var slot = Ui.Button(root, "Slot" + i, "", Color.White, null, DuckScreenStyle.Ink, DuckScreenStyle.Heading)
+            var slot = Ui.Button(root, "Slot" + i, "", Color.White, null, DuckScreenStyle.Ink, 50f)
                 .Place(Anchor.Left, CheckName.ParkedX, 0f, SlotButtonSize.X, SlotButtonSize.Y);
             slot.RectTransform().Pivot = new Vector2(1f, 0.5f);
             // Group colours are light, so the names stand on a dark band.
-            slot.GetComponent<Image>()!.Color = Color.FromHex("#3A4256");
+            slot.GetComponent<Image>()!.Color = Color.FromHex("#1F2330");
+            slot.GetComponentInChildren<Text>()!.Weight = FontWeight.Bold;
             slot.OnClick.AddListener(check.CallUIEditName, i);
         }
 
         var notice = DuckScreenStyle.CardPanel(root, "Notification Popup", DuckScreenStyle.Action)
-            .Place(Anchor.Top, 0f, -20f, 900f, 110f);
+            .Place(Anchor.Bottom, 0f, 36f, 900f, 110f);
         DuckScreenStyle.Label(notice.Transform, "Text", "Every duck needs a name of its own!", DuckScreenStyle.Heading,
             null, TextAlign.MiddleCenter, FontWeight.SemiBold).Inset(20f, 20f, 10f, 10f);
         check.notification = notice.GameObject;

@@ -18,8 +18,8 @@ public static class DuckSelectScene
     public const float CameraSpacing = 20f;
     public const float CameraX = 1000f;
     /// <summary>Half the height a portrait camera sees: the duck with its tallest hat and shadow.</summary>
-    public const float PortraitHalfHeight = 2.8f;
-    public const float DuckCentreY = 0.3f;
+    public const float PortraitHalfHeight = 2.95f;
+    public const float DuckCentreY = 0.4f;
 
     public static void Build()
     {
@@ -152,8 +152,6 @@ public static class DuckSelectScene
         management.showFlying = texts[4];
         management.showIntelligence = texts[5];
         management.showEnergy = texts[6];
-        DuckScreenStyle.Label(s, "Level Note", "LEVELS", DuckScreenStyle.Small, DuckScreenStyle.Back)
-            .Place(Anchor.Bottom, 0f, 20f, 500f, 40f);
         management.statusPanel = status.GameObject;
     }
 
