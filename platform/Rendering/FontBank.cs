@@ -20,7 +20,10 @@ internal sealed class FontBank
         if (face != null)
         {
             var codepoints = TextFonts.Codepoints;
+            // raylib warns about every glyph taller than the size asked for (| and accents in Inter); harmless.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib.LoadFontFromMemory(".ttf", face, atlas, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -16,6 +16,7 @@ public static class RenderDemo
     public const string ForegroundLayer = "Foreground";
 
     public const int StarCount = 300;
+    public const int PortraitSize = 256;
     public const int Seed = 20261227;
     public static readonly Color Sky = Color.FromHex("#8fd3ff");
 
@@ -34,6 +35,25 @@ public static class RenderDemo
         BuildStars(random);
         BuildLine();
         BuildFountain();
+        BuildPortrait();
+    }
+
+    /// <summary>A second camera draws the big stars into a texture that a screen overlay shows in a frame.</summary>
+    private static void BuildPortrait()
+    {
+        var portrait = new SceneObject("Portrait Camera");
+        portrait.Transform.LocalPosition = new Vector3(4.7f, -1.2f, -10f);
+        portrait.Transform.LocalRotation = 15f;
+        var camera = portrait.AddComponent<Camera>();
+        camera.OrthographicSize = 1.5f;
+        camera.Depth = -1f;
+        camera.BackgroundColor = Color.Clear;
+        camera.TargetTexture = new RenderTexture(PortraitSize, PortraitSize) { Name = "Portrait" };
+
+        var panel = new SceneObject("Painter Check");
+        var check = panel.AddComponent<PainterCheck>();
+        check.Portrait = camera.TargetTexture;
+        check.Star = Resources.LoadSprite(StarPath);
     }
 
     private static void BuildClouds()
@@ -163,6 +183,38 @@ public static class RenderDemo
     private static float HillHeight(float x) => 1.6f + 0.6f * MathF.Sin(x * 0.55f) + 0.3f * MathF.Sin(x * 1.7f);
 
     private static float Range(Random r, float min, float max) => min + (float)r.NextDouble() * (max - min);
+
+    /// <summary>
+    /// Paints a panel over the top-left of the screen with every kind of painter call: a filled rect, the portrait
+    /// camera's texture, text in two weights (one paragraph wrapped and clipped), a turned sprite and half a sprite.
+    /// </summary>
+    public sealed class PainterCheck : Component, IScreenOverlay
+    {
+        public RenderTexture? Portrait { get; set; }
+        public Sprite? Star { get; set; }
+
+        protected internal override void OnEnable() => ScreenOverlays.Add(this);
+        protected internal override void OnDisable() => ScreenOverlays.Remove(this);
+
+        public void Paint(IPainter painter)
+        {
+            var panel = new Rect(40, 660, 620, 380);
+            painter.FillRect(panel, new Color(0.08f, 0.1f, 0.2f, 0.75f));
+            painter.FillRect(new Rect(60, 680, 260, 260), Color.White.WithAlpha(0.25f));
+            if (Portrait != null) painter.DrawTexture(Portrait, new Rect(62, 682, 256, 256), Color.White);
+            painter.DrawText("Render demo", new Rect(60, 960, 580, 60), 44, FontWeight.Bold, Color.White,
+                TextAlign.MiddleLeft, false);
+            var box = new Rect(340, 690, 300, 250);
+            painter.PushClip(new Rect(box.X, box.Y + 40, box.Width, box.Height - 40));
+            painter.DrawText("Sprites, vector art, a line, particles and a tiled mesh, sorted together; " +
+                             "a second camera draws into a texture shown on the left. Ça marche — déjà vu!",
+                box, 26, FontWeight.Regular, new Color(0.9f, 0.95f, 1f), TextAlign.UpperLeft, true);
+            painter.PopClip();
+            if (Star == null) return;
+            painter.DrawSprite(Star, new Rect(560, 600, 90, 90), Color.White, 20f);
+            painter.DrawSpritePart(Star, new Rect(480, 600, 45, 90), new Rect(0, 0, 0.5f, 1), Color.White);
+        }
+    }
 
     /// <summary>Turns its object at a steady rate.</summary>
     public sealed class Spin : Component

@@ -131,10 +131,12 @@ public static class TextFonts
         {
             var codepoints = Codepoints;
             Raylib_cs.GlyphInfo* glyphs;
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             fixed (byte* data = face)
             fixed (int* cps = codepoints)
                 glyphs = Raylib_cs.Raylib.LoadFontData(data, face.Length, size, cps, codepoints.Length,
                     Raylib_cs.FontType.Default);
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             if (glyphs == null) return null;
             var table = new GlyphAdvances();
             try

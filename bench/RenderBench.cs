@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Platform;
+using RlColor = Raylib_cs.Color;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// The engine drawing N sprites of one picture against a bare raylib loop drawing the same sprites with
+/// DrawTexturePro into the same 1920x1080 target, letterboxed the same way, in one window. Also the cost of the
+/// first SVG rasterised (Skia's start-up), of another one, and of a cached load. Needs a display:
+/// xvfb-run -a dotnet run -c Release --project bench -- render
+/// </summary>
+public static class RenderBench
+{
+    private static readonly int[] Counts = [500, 2000, 10000];
+    private const int FramesPerBatch = 20;
+    private const float SpinDegreesPerSecond = 60f;
+
+    public static void Run(string[] args)
+    {
+        Console.WriteLine("render: picture loading, then frame time of N sprites, engine vs bare raylib");
+        PictureCosts();
+        foreach (int n in Counts)
+        foreach (bool spin in new[] { false, true })
+            DrawPathCpu(n, spin);
+        if (!WindowHost.DisplayAvailable())
+        {
+            Console.WriteLine("render: no display; run under xvfb-run for the frame timings.");
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Velmora render bench");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            Console.WriteLine($"{"sprites",8} {"moving",7} {"engine ms",10} {"bare ms",9} {"ratio",6}");
+            foreach (int n in Counts)
+            foreach (bool spin in new[] { false, true })
+            {
+                double engine = EngineFrameMs(n, spin);
+                double bare = BareFrameMs(n, spin);
+                Console.WriteLine($"{n,8} {(spin ? "yes" : "no"),7} {engine,10:F3} {bare,9:F3} {engine / bare,6:F2}");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void PictureCosts()
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false });
+        var sw = Stopwatch.StartNew();
+        var first = Resources.LoadPicture(RenderDemo.StarPath);
+        double firstMs = sw.Elapsed.TotalMilliseconds;
+        Harness.Report($"first SVG rasterised ({first?.Width}x{first?.Height}, Skia start-up)", firstMs);
+        Harness.Report("cached picture load", Harness.MedianMs(() => Resources.LoadPicture(RenderDemo.StarPath), 1000));
+        var cloud = Resources.LoadPicture(RenderDemo.CloudPath);
+        Harness.Report($"another SVG rasterised ({cloud?.Width}x{cloud?.Height})", Harness.MedianMs(() =>
+        {
+            cloud?.Release();
+            cloud = Resources.LoadPicture(RenderDemo.CloudPath);
+        }, 5));
+        engine.Shutdown();
+    }
+
+    /// <summary>The engine's own share of drawing, without a GPU: sorting, geometry and the canvas calls.</summary>
+    private static void DrawPathCpu(int n, bool spin)
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false });
+        engine.Catalog.Register("bench", () => BuildSprites(n, spin));
+        engine.LoadNow("bench");
+        var host = new HeadlessHost(engine);
+        var world = RenderWorld.Of(engine);
+        var canvas = new CountingCanvas();
+        void Frame()
+        {
+            host.Step();
+            foreach (var r in world.Prepare()) r.Draw(canvas);
+        }
+        double ms = Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < FramesPerBatch; i++) Frame();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerBatch;
+        Harness.Report($"frame + draw path on the CPU, {n} sprites{(spin ? " turning" : "")} ({perFrame} B allocated)", ms);
+    }
+
+    private sealed class CountingCanvas : IWorldCanvas
+    {
+        public long Quads;
+        public void Quad(Picture picture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, UvRect uv, Rgba32 color) => Quads++;
+        public void Triangles(Picture? picture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs,
+            ReadOnlySpan<Rgba32> colors, bool repeat = false) => Quads++;
+    }
+
+    private static void BuildSprites(int n, bool spin)
+    {
+        var camera = new SceneObject(Camera.MainCameraName);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = RenderDemo.Sky;
+        var sprite = Resources.LoadSprite(RenderDemo.StarPath);
+        foreach (var p in Placements(n))
+        {
+            var o = new SceneObject("star");
+            o.Transform.LocalPosition = new Vector3(p.Position, 0);
+            o.Transform.LocalScale = new Vector3(p.Scale, p.Scale, 1);
+            o.Transform.LocalRotation = p.Rotation;
+            o.AddComponent<SpriteRenderer>().Sprite = sprite;
+            if (spin) o.AddComponent<Spin>().DegreesPerSecond = p.Spin;
+        }
+    }
+
+    private readonly record struct Placement(Vector2 Position, float Scale, float Rotation, float Spin);
+
+    private static Placement[] Placements(int n)
+    {
+        var random = new Random(n);
+        var list = new Placement[n];
+        for (int i = 0; i < n; i++)
+            list[i] = new Placement(
+                new Vector2((float)(random.NextDouble() * 19 - 9.5), (float)(random.NextDouble() * 10.6 - 5.3)),
+                0.3f + (float)random.NextDouble() * 0.6f,
+                (float)random.NextDouble() * 360f,
+                ((float)random.NextDouble() - 0.5f) * 2f * SpinDegreesPerSecond);
+        return list;
+    }
+
+    private sealed class Spin : Component
+    {
+        public float DegreesPerSecond;
+        protected internal override void Update() => Transform.LocalRotation += DegreesPerSecond * Time.DeltaTime;
+    }
+
+    private static double EngineFrameMs(int n, bool spin)
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false });
+        var renderer = engine.AddSystem(new RenderSystem());
+        engine.Catalog.Register("bench", () => BuildSprites(n, spin));
+        engine.LoadNow("bench");
+        try
+        {
+            return Harness.MedianMs(() => engine.RunFrame(1f / 60f), FramesPerBatch, warmup: 10);
+        }
+        finally
+        {
+            renderer.ReleaseGpu();
+        }
+    }
+
+    private static double BareFrameMs(int n, bool spin)
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false });
+        var picture = Resources.LoadPicture(RenderDemo.StarPath)!;
+        var bank = new TextureBank();
+        var texture = bank.TextureOf(picture, 0);
+        var target = Raylib.LoadRenderTexture(PlatformInfo.ScreenWidth, PlatformInfo.ScreenHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var placements = Placements(n);
+        var rotations = placements.Select(p => p.Rotation).ToArray();
+        var (r, g, b, a) = RenderDemo.Sky.ToBytes();
+        var sky = new RlColor(r, g, b, a);
+        var source = new Rectangle(0, 0, picture.Width, picture.Height);
+        const float pixelsPerUnit = PlatformInfo.ScreenHeight / (2f * Camera.DefaultOrthographicSize);
+
+        void Frame()
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(sky);
+            for (int i = 0; i < placements.Length; i++)
+            {
+                ref readonly var p = ref placements[i];
+                if (spin) rotations[i] += p.Spin / 60f;
+                float w = picture.Width * p.Scale, h = picture.Height * p.Scale;
+                var at = new Vector2(PlatformInfo.ScreenWidth / 2f + p.Position.X * pixelsPerUnit,
+                    PlatformInfo.ScreenHeight / 2f - p.Position.Y * pixelsPerUnit);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2),
+                    -rotations[i], RlColor.White);
+            }
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            var dest = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Destination;
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+                new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0, RlColor.White);
+            Raylib.EndDrawing();
+        }
+
+        try
+        {
+            return Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
+        }
+        finally
+        {
+            bank.FreeAll();
+            Raylib.UnloadRenderTexture(target);
+            engine.Shutdown();
+        }
+    }
+}
