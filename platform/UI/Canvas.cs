@@ -66,6 +66,10 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Lays out every canvas now (layout groups, size fitters), for code that reads positions it just
+    /// changed before the next frame does it.</summary>
+    public static void ForceUpdateCanvases() => Engine.CurrentOrNull?.GetSystem<UiSystem>()?.Layout();
+
     /// <summary>Canvases front-most last: by sort order, then by creation.</summary>
     internal static int DrawOrder(Canvas a, Canvas b)
     {

@@ -65,6 +65,9 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
 
     // ---- frame phases ----
 
+    /// <summary>A new scene's Start hooks see its UI laid out.</summary>
+    protected internal override void SceneLoaded() => Layout();
+
     protected internal override void PointerEvents()
     {
         Layout();

@@ -126,4 +126,38 @@ public class LayoutTests
         RectTransformTests.AssertRect(new Rect(0f, 0f, 100f, 100f), a.RectTransform.ScreenRect);
         RectTransformTests.AssertRect(new Rect(110f, 0f, 200f, 100f), b.RectTransform.ScreenRect);
     }
+
+    private sealed class ReadsItsPlaceOnStart : Component
+    {
+        public Rect Seen;
+        protected internal override void Start() => Seen = ((RectTransform)Transform).ScreenRect;
+    }
+
+    [Fact]
+    public void LayoutIsDoneBeforeTheStartOfALoadedScene()
+    {
+        var rig = new UiRig();
+        ReadsItsPlaceOnStart? probe = null;
+        rig.Engine.Catalog.Register("Grid", () =>
+        {
+            var canvas = Ui.Canvas();
+            var content = Ui.CreateObject("Content", canvas.Transform).Place(Anchor.TopLeft, 0f, 0f, 500f, 500f);
+            var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(100f, 100f);
+            Ui.Panel(content, "First", Color.White);
+            probe = Ui.Panel(content, "Second", Color.White).GameObject.AddComponent<ReadsItsPlaceOnStart>();
+        });
+        rig.Engine.LoadNow("Grid");
+        rig.Host.Step();
+        RectTransformTests.AssertRect(new Rect(100f, 980f, 100f, 100f), probe!.Seen);
+    }
+
+    [Fact]
+    public void ForcedUpdateLaysOutAtOnce()
+    {
+        var rig = new UiRig();
+        var (_, cells) = MakeGrid(rig, 2, _ => { });
+        Canvas.ForceUpdateCanvases();
+        RectTransformTests.AssertRect(new Rect(115f, 1080f - 87f, 100f, 80f), cells[1].ScreenRect);
+    }
 }
