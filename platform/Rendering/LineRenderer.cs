@@ -4,7 +4,8 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// A thick line through a list of points, in world units (or in the object's local space when UseWorldSpace
-/// is off), its width and colour running from the start values to the end values along its length.
+/// is off), its width and colour running from the start values to the end values along its length. Widths are
+/// world units and do not follow the object's scale.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {

@@ -55,7 +55,7 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting => _playStateChosen || Started ? _emitting : PlayOnAwake;
     public int ParticleCount => _count;
 
     public void Play() => SetEmitting(true);
