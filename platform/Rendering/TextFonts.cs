@@ -59,19 +59,21 @@ public static class TextFonts
         lock (Gate)
         {
             if (Faces.TryGetValue(weight, out var known)) return known;
-            var bytes = FontSource.LoadInter(ToSource(weight), Log.Warning);
+            string? why = null;
+            var bytes = FontSource.LoadInter(ToSource(weight), m => why ??= m);
             if (bytes == null)
             {
-                bytes = FontSource.LoadSystemFallback(Log.Warning);
+                bytes = FontSource.LoadSystemFallback(m => why = why == null ? m : why + "; " + m);
+                // One line for the whole fallback, however many weights ask.
                 if (bytes != null && !_reportedFallback)
                 {
                     _reportedFallback = true;
-                    Log.Warning("Text falls back to a system font: Inter could not be read.");
+                    Log.Warning($"Text falls back to a system font ({why}).");
                 }
                 if (bytes == null && !_reportedNone)
                 {
                     _reportedNone = true;
-                    Log.Warning("No TTF font found: text uses raylib's built-in font (and estimated sizes).");
+                    Log.Warning($"No TTF font found ({why}): text uses raylib's built-in font and estimated sizes.");
                 }
             }
             Faces[weight] = bytes;
