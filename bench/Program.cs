@@ -7,6 +7,7 @@ public static class Program
     {
         ["core"] = CoreBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)

@@ -12,6 +12,7 @@ namespace Velmora.Platform;
 ///   tap X Y         pointer down this frame, up the next
 ///   down X Y        pointer down       move X Y     pointer moves      up      pointer up
 ///   drag X1 Y1 X2 Y2 N   press at (X1,Y1), move to (X2,Y2) over N frames, release
+///   scroll DY       mouse wheel (positive scrolls up)
 ///   type TEXT       characters typed (the rest of the line; \n is Return, \b is backspace)
 /// </summary>
 public static class InputScript
@@ -39,6 +40,14 @@ public static class InputScript
                 case "down": { var p = ParsePoint(args, 0, lineNo); input.At(at, s => s.PointerDown(p)); break; }
                 case "move": { var p = ParsePoint(args, 0, lineNo); input.At(at, s => s.PointerMove(p)); break; }
                 case "up": input.At(at, s => s.PointerUp()); break;
+                case "scroll":
+                {
+                    if (args.Length < 1) throw Bad(lineNo, "expected DY");
+                    float dy = float.TryParse(args[0], System.Globalization.NumberStyles.Float,
+                        CultureInfo.InvariantCulture, out var v) ? v : throw Bad(lineNo, $"'{args[0]}' is not a number");
+                    input.At(at, s => s.Scroll(dy));
+                    break;
+                }
                 case "drag":
                 {
                     var a = ParsePoint(args, 0, lineNo);

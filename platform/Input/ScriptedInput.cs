@@ -10,24 +10,33 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly InputFrame _frame = new();
     private readonly SortedDictionary<long, List<Action<ScriptedInput>>> _schedule = new();
-    private readonly HashSet<Key> _releaseNext = new();
-    private bool _pointerUpNext;
+    private readonly HashSet<Key> _releaseNext = new();   // marked since the last poll
+    private readonly HashSet<Key> _releaseNow = new();    // seen by one poll: released at the next
+    private bool _pointerUpNext, _pointerUpNow;
+    private float _scroll;
     private string _typed = "";
 
     public long LastScheduledFrame => _schedule.Count == 0 ? 0 : _schedule.Keys.Max();
 
     public InputFrame Poll(long frame)
     {
-        foreach (var k in _releaseNext) _frame.KeysHeld.Remove(k);
-        _releaseNext.Clear();
-        if (_pointerUpNext) { _frame.MouseHeld[0] = false; _pointerUpNext = false; }
+        // A one-frame press is released by the poll after the one that first saw it.
+        foreach (var k in _releaseNow) _frame.KeysHeld.Remove(k);
+        _releaseNow.Clear();
+        if (_pointerUpNow) { _frame.MouseHeld[0] = false; _pointerUpNow = false; }
         foreach (var due in _schedule.Where(p => p.Key <= frame).ToList())
         {
             foreach (var action in due.Value) action(this);
             _schedule.Remove(due.Key);
         }
+        _releaseNow.UnionWith(_releaseNext);
+        _releaseNext.Clear();
+        _pointerUpNow = _pointerUpNext;
+        _pointerUpNext = false;
         _frame.Typed = _typed;
         _typed = "";
+        _frame.ScrollDelta = _scroll;
+        _scroll = 0f;
         return _frame;
     }
 
@@ -51,7 +60,7 @@ public sealed class ScriptedInput : IInputSource
     {
         _frame.MousePosition = p;
         _frame.MouseHeld[0] = true;
-        _pointerUpNext = false;
+        _pointerUpNext = _pointerUpNow = false;
     }
 
     public void PointerMove(Vector2 p) => _frame.MousePosition = p;
@@ -65,6 +74,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Type(string text) => _typed += text;
+
+    /// <summary>Mouse-wheel movement seen by the next sampled frame (positive scrolls up).</summary>
+    public void Scroll(float delta) => _scroll += delta;
 
     public void Finger(int id, Vector2 p)
     {

@@ -235,3 +235,53 @@ public class ObjectTests
         Assert.Equal(-1f, o.Transform.TransformPoint(new Vector2(1, 0)).X, 4);
     }
 }
+
+public class ScriptedInputTests
+{
+    [Fact]
+    public void OneFramePressesAreSeenForExactlyOneFrame()
+    {
+        var (_, host) = TestEngine.Make();
+        var seen = new List<(bool Held, bool Down, bool Mouse)>();
+        host.Input.PressKey(Key.Space);
+        host.Input.Tap(new System.Numerics.Vector2(10, 10));
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            seen.Add((Input.GetKey(Key.Space), Input.GetKeyDown(Key.Space), Input.GetMouseButton(0)));
+        }
+        Assert.Equal(new[] { (true, true, true), (false, false, false), (false, false, false) }, seen);
+    }
+
+    [Fact]
+    public void ScriptLinesRunAtTheirFrames()
+    {
+        var (_, host) = TestEngine.Make();
+        InputScript.Load("# a comment\n2 keydown RightArrow\n+2 keyup RightArrow\n5 tap 100 200\n6 scroll 3\n", host.Input);
+        var held = new List<bool>();
+        var scroll = 0f;
+        System.Numerics.Vector2 tapAt = default;
+        for (int i = 0; i < 8; i++)
+        {
+            host.Step();
+            held.Add(Input.GetKey(Key.RightArrow));
+            if (Input.GetMouseButtonDown(0)) tapAt = Input.MousePosition;
+            scroll += Input.MouseScrollDelta;
+        }
+        Assert.Equal(new[] { false, true, true, false, false, false, false, false }, held);
+        Assert.Equal(new System.Numerics.Vector2(100, 200), tapAt);
+        Assert.Equal(3f, scroll);
+    }
+
+    [Theory]
+    [InlineData("5 jump 1 2")]
+    [InlineData("x key Space")]
+    [InlineData("5 key NoSuchKey")]
+    [InlineData("5 tap 100")]
+    public void BadScriptLinesAreRefusedWithTheLineNumber(string line)
+    {
+        var (_, host) = TestEngine.Make();
+        var e = Assert.Throws<FormatException>(() => InputScript.Load("# ok\n" + line, host.Input));
+        Assert.Contains("line 2", e.Message);
+    }
+}
