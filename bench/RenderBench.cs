@@ -17,6 +17,8 @@ public static class RenderBench
     private static readonly int[] Counts = [500, 2000, 10000];
     private const int FramesPerBatch = 20;
     private const float SpinDegreesPerSecond = 60f;
+    /// <summary>Long enough for the JIT to have recompiled the hot paths with full optimisation.</summary>
+    private const double WarmupSeconds = 0.6;
 
     public static void Run(string[] args)
     {
@@ -83,11 +85,18 @@ public static class RenderBench
             host.Step();
             foreach (var r in world.Prepare()) r.Draw(canvas);
         }
+        WarmUp(Frame);
         double ms = Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < FramesPerBatch; i++) Frame();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerBatch;
-        Harness.Report($"frame + draw path on the CPU, {n} sprites{(spin ? " turning" : "")} ({perFrame} B allocated)", ms);
+        Harness.Report($"cpu frame + draw, {n,5} sprites{(spin ? " turning" : "")}, {perFrame} B/frame", ms);
+    }
+
+    private static void WarmUp(Action frame)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < WarmupSeconds) frame();
     }
 
     private sealed class CountingCanvas : IWorldCanvas
@@ -144,6 +153,7 @@ public static class RenderBench
         engine.LoadNow("bench");
         try
         {
+            WarmUp(() => engine.RunFrame(1f / 60f));
             return Harness.MedianMs(() => engine.RunFrame(1f / 60f), FramesPerBatch, warmup: 10);
         }
         finally
@@ -192,6 +202,7 @@ public static class RenderBench
 
         try
         {
+            WarmUp(Frame);
             return Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
         }
         finally
