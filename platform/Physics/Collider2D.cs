@@ -19,7 +19,8 @@ public abstract partial class Collider2D
     private bool _isTrigger;
     private Vector2 _offset;
     private PhysicsMaterial2D? _material;
-    private bool _cloned;
+    /// <summary>Already sized to the sprite (copies inherit it; a copy of a template that never woke fits itself).</summary>
+    private bool _fitted;
     /// <summary>Size or offset given in code: a collider added at run time then keeps it rather than fitting
     /// itself to the sprite.</summary>
     private protected bool ShapeGiven;
@@ -143,8 +144,10 @@ public abstract partial class Collider2D
 
     protected internal override void Awake()
     {
-        if (_cloned || ShapeGiven) return;
-        if (SpriteFit.TryGetSpriteBox(GameObject, out var size, out var center)) FitToSprite(size, center);
+        if (_fitted || ShapeGiven) return;
+        if (!SpriteFit.TryGetSpriteBox(GameObject, out var size, out var center)) return;
+        FitToSprite(size, center);
+        _fitted = true;
     }
 
     protected internal override void OnEnable()
@@ -163,7 +166,6 @@ public abstract partial class Collider2D
 
     protected internal override void AfterClone()
     {
-        _cloned = true;
         Id = 0;
         System = null;
         Host = null;
@@ -285,15 +287,33 @@ public abstract partial class Collider2D
         var category = LayerMatrix.CategoryOf(layer);
         var with = sys.Layers.CollidesWithOf(layer);
         float friction = Friction, bounce = Bounciness;
+        bool surfaceChanged = false;
         foreach (var f in Fixtures)
         {
             if (f.IsSensor != _isTrigger) f.IsSensor = _isTrigger;
-            f.Friction = friction;
-            f.Restitution = bounce;
+            if (f.Friction != friction || f.Restitution != bounce)
+            {
+                f.Friction = friction;
+                f.Restitution = bounce;
+                surfaceChanged = true;
+            }
             if (f.CollisionCategories != category) f.CollisionCategories = category;
             if (f.CollidesWith != with) f.CollidesWith = with;
         }
+        if (surfaceChanged && Host != null) RemixTouchingContacts(Host);
         sys.Overlaps.Refresh(this);
+    }
+
+    /// <summary>Aether mixes friction and bounce when a contact starts; contacts already touching get the new surface.</summary>
+    private void RemixTouchingContacts(Body host)
+    {
+        for (var e = host.ContactList; e != null; e = e.Next)
+        {
+            var c = e.Contact;
+            if (!ReferenceEquals(c.FixtureA.Tag, this) && !ReferenceEquals(c.FixtureB.Tag, this)) continue;
+            c.ResetFriction();
+            c.ResetRestitution();
+        }
     }
 
     /// <summary>Per step, when the transform's version moved: teleport, rescale, or re-attach.</summary>

@@ -182,6 +182,70 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void ACopyOfATemplateFitsItselfToItsSpriteAndACopyOfALiveColliderKeepsItsSize()
+    {
+        var rig = new PhysicsRig();
+        var picture = Picture.FromPixels("test/egg", 50, 80, new byte[50 * 80 * 4]);
+        rig.Engine.Templates.Register("egg", () =>
+        {
+            var o = new SceneObject("egg");
+            o.AddComponent<SpriteRenderer>().Sprite = Sprite.Whole(picture);
+            o.AddComponent<BoxCollider2D>();
+            return o;
+        });
+
+        var egg = SceneObject.Instantiate("egg")!;
+        var box = egg.GetComponent<BoxCollider2D>()!;
+        Assert.Equal(new Vector2(0.5f, 0.8f), box.Size);
+
+        box.Size = new Vector2(0.1f, 0.1f);
+        var copy = SceneObject.Instantiate(egg);
+        Assert.Equal(new Vector2(0.1f, 0.1f), copy.GetComponent<BoxCollider2D>()!.Size);
+    }
+
+    [Fact]
+    public void ColliderAttachmentFollowsTheHierarchy()
+    {
+        var rig = new PhysicsRig();
+        var cart = rig.Make("cart", new Vector2(0f, 5f));
+        var rb = rig.Body(cart);
+        rb.GravityScale = 0f;
+        var crate = rig.Make("crate", new Vector2(0f, 5f));
+        var col = rig.Box(crate, 1f, 1f);
+        Assert.Null(col.AttachedRigidbody);
+
+        crate.Transform.SetParent(cart.Transform);
+        rig.Steps(1);
+        Assert.Same(rb, col.AttachedRigidbody);
+        rb.Velocity = new Vector2(1f, 0f);
+        rig.Steps(50);
+        Assert.Equal(1f, crate.Transform.Position.X, 0.01f);
+
+        crate.Transform.SetParent(null);
+        rig.Steps(1);
+        Assert.Null(col.AttachedRigidbody);
+        rig.Steps(50);
+        Assert.Equal(1f, crate.Transform.Position.X, 0.05f);
+        Assert.Same(col, Physics2D.OverlapPoint(crate.Transform.Position.XY()));
+    }
+
+    [Fact]
+    public void ARigidbodyAddedAtRunTimeTakesOverTheObjectsColliders()
+    {
+        var rig = new PhysicsRig();
+        var rock = rig.Make("rock", new Vector2(0f, 5f));
+        var col = rig.Circle(rock, 0.5f);
+        rig.Steps(5);
+        Assert.Equal(5f, rock.Transform.Position.Y);
+
+        var rb = rock.AddComponent<Rigidbody2D>();
+        rig.Steps(25);
+
+        Assert.Same(rb, col.AttachedRigidbody);
+        Assert.True(rock.Transform.Position.Y < 4.5f);
+    }
+
+    [Fact]
     public void ConcavePolygonsAreCutIntoConvexPieces()
     {
         var rig = new PhysicsRig();
