@@ -8,6 +8,8 @@ public static class Program
         ["core"] = CoreBench.Run,
         ["animation"] = AnimationBench.Run,
         ["ui"] = UiBench.Run,
+        ["render"] = RenderBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -113,7 +113,17 @@ public sealed class Engine
             Clock.InFixedStep = true;
             Walk(Registry.FixedUpdates, "FixedUpdate", static c => c.FixedUpdate());
             float dt = Clock.FixedDeltaTime;
-            foreach (var s in _systems) GuardSystem(s, "FixedStep", x => x.FixedStep(dt));
+            foreach (var s in _systems)
+            {
+                try
+                {
+                    s.FixedStep(dt);
+                }
+                catch (Exception e)
+                {
+                    Velmora.Platform.Log.Exception(e, $"{s.GetType().Name}.FixedStep");
+                }
+            }
             Coroutines.Step(fixedPhase: true);
             Clock.InFixedStep = false;
             Registry.FlushStarts();
