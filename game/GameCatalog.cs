@@ -16,5 +16,7 @@ public static class GameCatalog
         engine.Catalog.Register(DuckCreation.SceneName, DuckCreationScene.Build);
         engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
+        engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
+        engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);
     }
 }
