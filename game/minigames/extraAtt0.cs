@@ -1,0 +1,14 @@
+using Velmora.Platform;
+
+#pragma warning disable CS8981 // the class keeps the name the rest of the game uses
+
+namespace Velmora;
+
+/// <summary>Attributes a scene may put on an object; no code reads them.</summary>
+public class extraAtt0 : Component
+{
+    public string objecttag = "";
+    public int objectindex;
+    public int objectident;
+    public float x;
+}
