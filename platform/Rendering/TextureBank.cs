@@ -40,6 +40,8 @@ internal sealed class TextureBank
             picture.Texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        // Repeat (raylib's default) bleeds one edge's pixels onto the opposite edge under bilinear filtering.
+        Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
         picture.HasTexture = true;
         picture.Repeats = false;
         picture.ReleaseRequested = false;
