@@ -243,6 +243,10 @@ public abstract partial class Collider2D
                 OwnBody = sys.CreateStaticHolder(this);
                 ShapeDirty = true;
             }
+            else if (SyncedVersion != Transform.Version)
+            {
+                MoveOwnBody();
+            }
             host = OwnBody;
         }
         SyncedVersion = Transform.Version;
@@ -326,14 +330,7 @@ public abstract partial class Collider2D
             RequestApply();
             return;
         }
-        if (OwnBody != null)
-        {
-            var p = t.Position;
-            var at = new AV(p.X, p.Y);
-            PhysicsSystem.WakeTouching(OwnBody);
-            OwnBody.SetTransform(ref at, t.Rotation * Mathf.Deg2Rad);
-            System!.Overlaps.MarkDirty(this);
-        }
+        if (OwnBody != null) MoveOwnBody();
         if (Host == null) return;
         var frame = HostRigidbody?.Transform ?? t;
         var toBody = PhysicsSystem.ToBodyFrame(t, frame);
@@ -342,6 +339,17 @@ public abstract partial class Collider2D
             ShapeDirty = true;
             RequestApply();
         }
+    }
+
+    /// <summary>A static collider teleports to its transform.</summary>
+    private void MoveOwnBody()
+    {
+        var t = Transform;
+        var p = t.Position;
+        var at = new AV(p.X, p.Y);
+        PhysicsSystem.WakeTouching(OwnBody!);
+        OwnBody!.SetTransform(ref at, t.Rotation * Mathf.Deg2Rad);
+        System!.Overlaps.MarkDirty(this);
     }
 
     /// <summary>The rigidbody's Aether body went away (with our fixtures on it).</summary>

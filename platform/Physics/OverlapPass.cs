@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AT = nkast.Aether.Physics2D.Common.Transform;
 
@@ -22,6 +23,7 @@ internal sealed class OverlapPass
     private Fixture _currentFixture = null!;
     private int _currentChild;
     private AT _currentXf;
+    private AABB _currentBox;
 
     public OverlapPass(PhysicsSystem system)
     {
@@ -94,8 +96,8 @@ internal sealed class OverlapPass
             for (int child = 0; child < children; child++)
             {
                 _currentChild = child;
-                f.Shape.ComputeAABB(out var box, ref _currentXf, child);
-                world.QueryAABB(_onCandidate, ref box);
+                f.Shape.ComputeAABB(out _currentBox, ref _currentXf, child);
+                world.QueryAABB(_onCandidate, ref _currentBox);
             }
         }
         _current = null!;
@@ -118,11 +120,25 @@ internal sealed class OverlapPass
         int children = other.Shape.ChildCount;
         for (int j = 0; j < children; j++)
         {
-            if (!Collision.TestOverlap(_currentFixture.Shape, _currentChild, other.Shape, j, ref _currentXf, ref otherXf))
-                continue;
+            // The tree holds fattened boxes: a tight box test first spares most exact tests.
+            other.Shape.ComputeAABB(out var box, ref otherXf, j);
+            if (!AABB.TestOverlap(ref box, ref _currentBox)) continue;
+            if (!ShapesOverlap(_currentFixture.Shape, _currentChild, ref _currentXf, other.Shape, j, ref otherXf)) continue;
             contacts.Touch(self, o, true, null, fromOverlapPass: true);
             break;
         }
         return true;
+    }
+
+    private static bool ShapesOverlap(Shape a, int childA, ref AT xfA, Shape b, int childB, ref AT xfB)
+    {
+        if (a is CircleShape ca && b is CircleShape cb)
+        {
+            var pa = AT.Multiply(ca.Position, ref xfA);
+            var pb = AT.Multiply(cb.Position, ref xfB);
+            float dx = pa.X - pb.X, dy = pa.Y - pb.Y, r = ca.Radius + cb.Radius;
+            return dx * dx + dy * dy < r * r;
+        }
+        return Collision.TestOverlap(a, childA, b, childB, ref xfA, ref xfB);
     }
 }

@@ -5,7 +5,8 @@ namespace Velmora.Platform;
 /// <summary>
 /// World settings and queries of the running engine's 2D physics. Layer masks have bit L set for layer L.
 /// Queries see triggers unless <see cref="QueriesHitTriggers"/> is off, and a ray starting inside a collider
-/// hits it at distance 0 unless <see cref="QueriesStartInColliders"/> is off.
+/// hits it at distance 0 unless <see cref="QueriesStartInColliders"/> is off. A ray of unlimited length stops
+/// after 10,000 units (its fraction is measured against that).
 /// </summary>
 public static class Physics2D
 {

@@ -84,6 +84,11 @@ public sealed class ColliderTests
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
         Assert.Same(col, Physics2D.OverlapPoint(new Vector2(5.4f, 0.4f)));
         Assert.True(col.OverlapPoint(new Vector2(5.4f, -0.4f)));
+
+        // Reshaped right after a move, before anything synced: it must still be where its transform is.
+        wall.Transform.Position = new Vector3(-5f, 0f, 0f);
+        col.Size = new Vector2(2f, 2f);
+        Assert.Same(col, Physics2D.OverlapPoint(new Vector2(-4.1f, 0.9f)));
     }
 
     [Fact]
