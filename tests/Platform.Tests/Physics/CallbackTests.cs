@@ -101,6 +101,26 @@ public sealed class CallbackTests
     }
 
     [Fact]
+    public void AKinematicPusherCollidesWithTheDynamicBodyItMeets()
+    {
+        var rig = new PhysicsRig();
+        var pusher = Side(rig, "pusher", "kinematic", false, new Vector2(-2f, 0f));
+        pusher.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(2f, 0f);
+        var crate = Side(rig, "crate", "dynamic", false, Vector2.Zero);
+        var probe = crate.GetComponent<PhysicsProbe>()!;
+
+        rig.Steps(40);
+        pusher.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-5f, 0f);
+        rig.Steps(20);
+
+        Assert.Equal(1, rig.Count("crate.CollisionEnter(pusher)"));
+        Assert.Equal(1, rig.Count("pusher.CollisionEnter(crate)"));
+        Assert.Equal(1, rig.Count("crate.CollisionExit(pusher)"));
+        Assert.Equal(1f, probe.LastNormal.X, 3); // from the pusher on the left towards the crate
+        Assert.True(crate.Transform.Position.X > 0.5f);
+    }
+
+    [Fact]
     public void RestingContactNormalsPointFromTheOtherObjectTowardsTheReceiver()
     {
         var rig = new PhysicsRig();
