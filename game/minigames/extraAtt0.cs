@@ -1,6 +1,5 @@
 using Velmora.Platform;
 
-#pragma warning disable CS8981 // the class keeps the name the rest of the game uses
 
 namespace Velmora;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmora.Platform;
 
-#pragma warning disable CS8981 // the class keeps the name the rest of the game uses
 
 namespace Velmora;
 
