@@ -388,8 +388,15 @@ public sealed class Rigidbody2D : Component
             Body.Enabled = _simulated;
             changed = true;
         }
+        // Aether drops the body's contacts on such a change and pairs it again only after the next step, which
+        // would read as an exit and a fresh enter for everything it touches. New fixtures are paired before
+        // the step, so the colliders are remade instead.
         if (changed)
-            foreach (var c in Colliders) c.RefreshFixtures();
+            foreach (var c in Colliders)
+            {
+                c.ShapeDirty = true;
+                c.RequestApply();
+            }
     }
 
     private void CreateBody()

@@ -345,4 +345,38 @@ public sealed class CallbackTests
         Assert.Equal(1, rig.Count("b.TriggerEnter(a)"));
         Assert.Equal(2, rig.Count("b.TriggerStay(a)"));
     }
+
+    /// <summary>A trigger zone holds a body, or a platform carries a resting box; one body's type changes
+    /// and changes back while they keep touching.</summary>
+    [Theory]
+    [InlineData(true, RigidbodyType2D.Dynamic, RigidbodyType2D.Kinematic)]
+    [InlineData(true, RigidbodyType2D.Kinematic, RigidbodyType2D.Dynamic)]
+    [InlineData(true, RigidbodyType2D.Static, RigidbodyType2D.Dynamic)]
+    [InlineData(false, RigidbodyType2D.Kinematic, RigidbodyType2D.Static)]
+    [InlineData(false, RigidbodyType2D.Static, RigidbodyType2D.Kinematic)]
+    public void ChangingTheBodyTypeWhileTouchingNeitherEndsNorRestartsThePair(bool trigger,
+        RigidbodyType2D type, RigidbodyType2D changedTo)
+    {
+        var rig = new PhysicsRig();
+        var holder = rig.Make("holder", Vector2.Zero);
+        rig.Box(holder, 4f, trigger ? 4f : 1f, trigger);
+        rig.Probe(holder);
+        var mover = rig.Make("mover", new Vector2(0f, trigger ? 0f : 0.75f));
+        rig.Box(mover, 0.5f, 0.5f);
+        var moverBody = rig.Body(mover, trigger ? type : RigidbodyType2D.Dynamic);
+        moverBody.GravityScale = trigger ? 0f : 1f;
+        var changing = trigger ? moverBody : rig.Body(holder, type);
+        string hook = trigger ? "Trigger" : "Collision";
+        rig.Steps(10);
+        Assert.Equal(1, rig.Count($"holder.{hook}Enter(mover)"));
+
+        changing.BodyType = changedTo;
+        rig.Steps(5);
+        changing.BodyType = type;
+        rig.Steps(5);
+
+        Assert.Equal(1, rig.Count($"holder.{hook}Enter(mover)"));
+        Assert.Equal(0, rig.Count($"holder.{hook}Exit(mover)"));
+        Assert.Equal(19, rig.Count($"holder.{hook}Stay(mover)"));
+    }
 }

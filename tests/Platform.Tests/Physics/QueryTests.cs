@@ -173,4 +173,32 @@ public sealed class QueryTests
         Assert.Same(floor.GetComponent<BoxCollider2D>(), probe.Hit.Collider);
         Assert.Equal(0, rig.Engine.Log.ErrorCount);
     }
+
+    private sealed class Tapped : Component, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEventData e) => Clicks++;
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("kinematic")]
+    [InlineData("dynamic")]
+    public void PointerTapsPickTriggerCollidersToo(string body)
+    {
+        var rig = new PhysicsRig();
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        // One unit is 100 px on the default camera, centred on (960, 540).
+        var zone = rig.Make("zone", new Vector2(2f, 1f));
+        rig.Box(zone, 1f, 1f, trigger: true);
+        if (body != "none")
+            rig.Body(zone, body == "dynamic" ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic).GravityScale = 0f;
+        var tapped = zone.AddComponent<Tapped>();
+        rig.Steps(1);
+
+        rig.Host.Tap(1160f, 640f);
+        rig.Host.Tap(960f, 540f);
+
+        Assert.Equal(1, tapped.Clicks);
+    }
 }
