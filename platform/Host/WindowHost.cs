@@ -80,6 +80,8 @@ public static class WindowHost
                     targetFps = engine.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(Math.Max(0, targetFps));
                 }
+                if (frames == 0 || Raylib.IsWindowResized())
+                    PlatformInfo.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 float delta = frames == 0 ? FirstFrameDelta : Raylib.GetFrameTime();
                 engine.RunFrame(delta);
                 frames++;
@@ -94,6 +96,7 @@ public static class WindowHost
         {
             renderer?.ReleaseGpu();
             Raylib.CloseWindow();
+            PlatformInfo.SetWindowSize(0, 0);
         }
         return frames;
     }
