@@ -296,6 +296,26 @@ public sealed class ColliderTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 0f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(1f, 0f, true)] // mixed as the square root of the product: one slippery side is enough
+    public void FrictionDecidesWhetherABoxSlidesDownASlope(float slopeFriction, float boxFriction, bool slides)
+    {
+        var rig = new PhysicsRig();
+        var slope = rig.Make("slope", Vector2.Zero, 20f);
+        rig.Box(slope, 20f, 1f).SharedMaterial = new PhysicsMaterial2D("slope", slopeFriction, 0f);
+        // On the slope's surface, half a box above it along the slope's normal.
+        var up = new Vector2(-MathF.Sin(20f * Mathf.Deg2Rad), MathF.Cos(20f * Mathf.Deg2Rad));
+        var box = rig.Make("box", up * 1f, 20f);
+        rig.Box(box, 1f, 1f).SharedMaterial = new PhysicsMaterial2D("box", boxFriction, 0f);
+        rig.Body(box);
+
+        rig.Steps(100);
+
+        Assert.Equal(slides, box.Transform.Position.X < -1f);
+    }
+
     [Fact]
     public void BouncinessAndMaterialChangesReachTheContact()
     {
