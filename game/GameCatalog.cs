@@ -6,17 +6,22 @@ namespace Velmora;
 public static class GameCatalog
 {
     /// <summary>The scene the application opens first.</summary>
-    public const string FirstScene = "DevEmpty";
+    public const string FirstScene = LogoScene.SceneName;
 
     public static void Install(Engine engine)
     {
         engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
         engine.Catalog.Register("DevRenderDemo", RenderDemo.Build);
         engine.Catalog.Register("DevUiDemo", UiDemo.Build);
+        engine.Catalog.Register(LogoScene.SceneName, LogoScene.Build);
+        engine.Catalog.Register(mainmenu.SceneName, MainMenuScene.Build);
+        engine.Catalog.Register(setting_control.SceneName, SettingScene.Build);
+        engine.Catalog.Register(OpeningStory.SceneName, OpeningScene.Build);
         engine.Catalog.Register(DuckCreation.SceneName, DuckCreationScene.Build);
         engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);
+        engine.Catalog.Register(TownDucksDevScene.SceneName, TownDucksDevScene.Build);
     }
 }
