@@ -85,8 +85,7 @@ internal sealed class TextureBank
         for (int i = _uploaded.Count - 1; i >= 0; i--)
         {
             var p = _uploaded[i];
-            bool idle = p.Users <= 0 && frame - p.LastDrawnFrame > IdleFramesBeforeFree;
-            if (!p.ReleaseRequested && !idle) continue;
+            if (!ShouldFree(p.ReleaseRequested, p.Users, p.LastDrawnFrame, frame)) continue;
             Unload(p);
             _uploaded.RemoveAt(i);
         }
@@ -99,6 +98,11 @@ internal sealed class TextureBank
             _targets.RemoveAt(i);
         }
     }
+
+    /// <summary>A picture's texture goes when it was released, or when no shown renderer uses it and nothing
+    /// (a UI image, an overlay) has drawn it for IdleFramesBeforeFree frames.</summary>
+    internal static bool ShouldFree(bool releaseRequested, int users, long lastDrawnFrame, long frame) =>
+        releaseRequested || (users <= 0 && frame - lastDrawnFrame > IdleFramesBeforeFree);
 
     private void Free(RenderTexture rt)
     {

@@ -126,6 +126,15 @@ public class PictureTests
         Assert.Equal(0, b.Users);
     }
 
+    [Theory]
+    [InlineData(false, 1, 0L, 10_000L, false)]   // a shown renderer keeps it however long ago it was drawn
+    [InlineData(false, 0, 9_700L, 10_000L, false)] // drawn by the UI within the idle time
+    [InlineData(false, 0, 9_699L, 10_000L, true)]  // unused and idle for longer
+    [InlineData(true, 3, 10_000L, 10_000L, true)]  // released: gone at once, users or not
+    public void TextureIsFreedOnceReleasedOrUnusedAndIdle(bool released, int users, long lastDrawn, long frame,
+        bool freed) =>
+        Assert.Equal(freed, TextureBank.ShouldFree(released, users, lastDrawn, frame));
+
     [Fact]
     public void PicturePathsStayInsideTheAssetTree()
     {
