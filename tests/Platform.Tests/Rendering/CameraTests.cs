@@ -103,4 +103,16 @@ public class CameraTests
         Assert.Null(Camera.Main);
         Assert.Empty(Camera.AllCameras);
     }
+
+    [Fact]
+    public void CamerasDrawInAscendingDepthAndEqualDepthsKeepTheirOrder()
+    {
+        using var rig = new RenderRig();
+        (string Name, float Depth)[] made = [("front", 2f), ("back", -1f), ("first", 0f), ("second", 0f), ("off", -5f)];
+        foreach (var (name, depth) in made) MakeCamera(name).Depth = depth;
+        SceneObject.Find("off")!.GetComponent<Camera>()!.Enabled = false;
+        var order = new List<Camera>();
+        rig.World.CamerasByDepth(order);
+        Assert.Equal(new[] { "back", "first", "second", "front" }, order.Select(c => c.GameObject.Name));
+    }
 }
