@@ -7,5 +7,10 @@ public class LogoProcess : Component
 {
     public const string MainMenu = "UI Main Menu";
 
-    public void gotoMainMenu() => AccessData.LoadLevel(MainMenu);
+    public void gotoMainMenu()
+    {
+        var hook = GetComponent<SceneAnalytics>();
+        if (hook != null) hook.setLog();
+        AccessData.LoadLevel(MainMenu);
+    }
 }

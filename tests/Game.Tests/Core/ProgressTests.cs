@@ -37,6 +37,30 @@ public class LevelTableTests : GameStateTest
         }
     }
 
+    /// <summary>The whole table by one route to the power: the game's own table, or the recurrence written out
+    /// with the single-precision power function (on glibc it is one ulp low at p = 226, which the sum absorbs).</summary>
+    private static float[] TableBy(string route)
+    {
+        var table = new float[AccessData.LevelTableSize];
+        for (int p = 1; p < table.Length; p++)
+            table[p] = route == "game"
+                ? AccessData.LevelToExp(p)
+                : table[p - 1] + ((MathF.Pow(1.03f, p) * 10f) * 7f);
+        return table;
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("single-precision power")]
+    public void TheWholeTableIsTheGoldenTable(string route)
+    {
+        var table = TableBy(route);
+        Assert.Equal(LevelTableGolden.Bits.Length, table.Length);
+        for (int p = 0; p < table.Length; p++)
+            Assert.True(BitConverter.SingleToUInt32Bits(table[p]) == LevelTableGolden.Bits[p],
+                $"entry {p}: {table[p]:R}, golden {LevelTableGolden.Entry(p):R}");
+    }
+
     [Theory]
     [InlineData(1, 72.09999f)]
     [InlineData(2, 146.36298f)]

@@ -126,6 +126,29 @@ public class MusicTests : GameStateTest
     }
 
     [Fact]
+    public void SynthesisedMusicPlaysOnWhenTheNextSceneAsksForTheSameClip()
+    {
+        var town = AudioClips.Get("music_town")!;
+        Engine.Catalog.Register("synth town", () => MusicObject(AudioClips.Get("music_town")!));
+        // Made again under the same name: the same clip, so the track must not restart.
+        Engine.Catalog.Register("synth town again", () => MusicObject(new AudioClip("music_town", Synth.Make("music_town"))));
+        Engine.Catalog.Register("synth menu", () => MusicObject(AudioClips.Get("music_menu")!));
+
+        Load("synth town");
+        Host.RunSeconds(1f);
+        float into = MusicSource.Time;
+        Load("synth town again");
+        Assert.Same(town, MusicSource.Clip);
+        Assert.True(MusicSource.IsPlaying);
+        Assert.True(MusicSource.Time > into, "the track went on without starting over");
+
+        Load("synth menu");
+        Assert.Equal("music_menu", MusicSource.Clip!.Name);
+        Assert.True(MusicSource.IsPlaying);
+        Assert.True(MusicSource.Time < 0.1f);
+    }
+
+    [Fact]
     public void TheSynthesisersEffectClipsArePlayableByName()
     {
         var fx = new SceneObject("fx").AddComponent<SoundEff>();
