@@ -149,7 +149,7 @@ public class townDuckAI : Component
 
     private void Touch(Collision2D collision)
     {
-        (dir, walktopoint) = TownDuckRules.Contact(collision.OtherCollider.GameObject.Name, Transform.Position.Y, dir,
+        (dir, walktopoint) = TownDuckRules.Contact(collision.GameObject.Name, Transform.Position.Y, dir,
             walktopoint);
     }
 

@@ -51,6 +51,9 @@ public class townfoodScript : Component
     protected override void Start()
     {
         eater = null;
+        // A copy is made of the paused template: it runs its animation from the start up to its own pause.
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.Speed = 1f;
         var notice = SceneObject.Find(NoticeName);
         if (notice == null) return;
         notice.Transform.LocalScale = System.Numerics.Vector3.Zero;
@@ -125,7 +128,7 @@ public class townfoodScript : Component
         int before = EnergyLevel();
         AccessData.addExp(AccessData.typeEXP.expEN, EnergyPerPiece);
         foodcount -= 1;
-        paidcoins = MathF.Max(0f, paidcoins - paidprice);
+        paidcoins -= paidprice;
         paidprice = 0f;
         int after = EnergyLevel();
         if (after > before) ShowNotice(eater);
