@@ -1,0 +1,82 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>
+/// The two talk scenes: "UI Talk with NPC" (race givers, the final race, the ship) and "UI Talk with NPC 2" (the
+/// friend race). The speaker's portrait stands at the left; its line fills a card at the right, with "back" and
+/// "go" under it.
+/// </summary>
+public static class TalkScene
+{
+    public const string NpcTable = "dialog/XML/npc_talk";
+    public const string OnlineTable = "dialog/XML/online_talk";
+    /// <summary>The friend-race giver ("area1_npc2") is the one who explains the online race.</summary>
+    public const int OnlinePortrait = 2;
+
+    /// <summary>The portrait stands on the screen's bottom edge at the left, its shoulders cut by the edge.</summary>
+    public static readonly Vector3 PortraitPosition = new(-5.3f, -2.02f, 0f);
+    public const float PortraitScale = 1.6f;
+
+    public static void BuildNpc()
+    {
+        var camera = BuildWorld(DialogRules.PortraitPath(19));
+        var talk = camera.AddComponent<DialogNPCRead>();
+        talk.xmlfile = NpcTable;
+        BuildCard(talk.go, talk.back, "LET'S GO!");
+    }
+
+    public static void BuildOnline()
+    {
+        var camera = BuildWorld(DialogRules.PortraitPath(OnlinePortrait));
+        var talk = camera.AddComponent<DialogNPCReadFB>();
+        talk.xmlfile = OnlineTable;
+        talk.xmltag = "online_race";
+        talk.connect = "online_connect";
+        talk.ready = "online_ready";
+        BuildCard(talk.go, talk.back, "START");
+
+        // The login driver's canvas; its text panel stays out of view.
+        var fb = Ui.Canvas("FaceBookCanvas", 1);
+        fb.GameObject.AddComponent<ZuvFaceBook>();
+        var panel = Ui.Panel(fb.Transform, "Debug Panel", DuckScreenStyle.Card).Place(Anchor.Center, 0f, -3000f, 900f, 400f);
+        var content = Ui.Rect(panel.Transform, "Content");
+        DuckScreenStyle.Label(content, "Text", "", DuckScreenStyle.Small, null, TextAlign.UpperLeft);
+    }
+
+    private static SceneObject BuildWorld(string portrait)
+    {
+        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#BFE6FF");
+
+        var backdrop = new SceneObject("Backdrop");
+        var picture = backdrop.AddComponent<SpriteRenderer>();
+        picture.SortingOrder = -1000;
+        if (Resources.LoadPicture(DuckScreenStyle.PlainBackdrop) is { } art) picture.Sprite = Sprite.Whole(art);
+
+        var npc = new SceneObject(DialogNPCRead.PortraitObject);
+        npc.Transform.LocalPosition = PortraitPosition;
+        npc.Transform.LocalScale = new Vector3(PortraitScale, PortraitScale, 1f);
+        npc.AddComponent<VectorArtRenderer>().PicturePath = portrait;
+        return cameraObject;
+    }
+
+    private static void BuildCard(Action go, Action back, string goLabel)
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var root = canvas.Transform;
+        var card = DuckScreenStyle.CardPanel(root, "Talk Card").Place(Anchor.TopRight, -60f, -150f, 1060f, 500f);
+        card.RaycastTarget = false;
+        var text = DuckScreenStyle.Label(card.Transform, DialogNPCRead.TextObject, "", DuckScreenStyle.Title, null,
+            TextAlign.MiddleCenter, FontWeight.SemiBold).Inset(60f, 60f, 50f, 50f);
+        text.BestFit = true;
+        text.MinSize = DuckScreenStyle.Body;
+
+        DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
+            .Place(Anchor.BottomRight, -660f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
+        DuckScreenStyle.BigButton(root, "go", goLabel, DuckScreenStyle.Go)
+            .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(go);
+    }
+}
