@@ -140,7 +140,8 @@ public static class TownDucksBuilder
         var canvas = Ui.Canvas(NoticeCanvasName, NoticeCanvasOrder);
         var notice = Ui.Image(canvas.Transform, townfoodScript.NoticeName, Resources.LoadSprite(ArtFolder + "enLvUp"))
             .Place(Anchor.BottomLeft, 0f, townfoodScript.NoticeAway, NoticeSize.X, NoticeSize.Y);
-        notice.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        // Its foot stands a duck's height above the point it is shown at, so it rises from over the duck's head.
+        notice.RectTransform.Pivot = new Vector2(0.5f, -1f);
         notice.RaycastTarget = false;
         notice.Transform.LocalScale = Vector3.Zero;
         Ui.Text(notice.Transform, "Text", "ENERGY UP!", 44f, NoticeTextColour, TextAlign.MiddleCenter, FontWeight.Bold)
