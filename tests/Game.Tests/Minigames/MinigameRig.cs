@@ -1,0 +1,68 @@
+using System.Numerics;
+using Velmora.Game.Tests.Core;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Minigames;
+
+/// <summary>
+/// A headless game with the whole catalog, an in-memory store and the statics of the training road put back to
+/// their start values; stand-ins for the scenes a minigame may leave to when the catalog has none of that name.
+/// </summary>
+public abstract class MinigameRig : GameStateTest
+{
+    public const string Stand = "Stand-in";
+
+    protected MinigameRig()
+    {
+        DefaultSystems.Install(Engine);
+        GameCatalog.Install(Engine);
+        foreach (var name in new[] { "selectminigame1", "selectminigame2", minigame_endscene.MainMenu, "town1" })
+            if (!Engine.Catalog.Contains(name)) Engine.Catalog.Register(name, () => new SceneObject(Stand));
+        ResetTraining();
+        SceneManager.SceneLoaded += s => Loads.Add(s.Name);
+    }
+
+    /// <summary>Every scene loaded since the rig was made, in order.</summary>
+    protected readonly List<string> Loads = new();
+
+    public static void ResetTraining()
+    {
+        selecttrain.currenttown = "town1";
+        selecttrain.currentminigame = TrainingTable.Unavailable;
+        selecttrain.currenttrain = TrainingTable.Unavailable;
+        ScrollByPointer.currenttown = 0;
+        MinigameInformationUI.score = MinigameInformationUI.coin = MinigameInformationUI.multiplier = 0f;
+        MinigameRun1GameSystem.speed = 0f;
+        MinigameRun1GameSystem.obstacleCount = 0;
+        MinigameRun1GameSystem.gravityNumber = 0;
+        multitouchzone.touchlist.Clear();
+    }
+
+    protected string Scene => Engine.ActiveScene.Name;
+
+    protected void Load(string scene, int frames = 2)
+    {
+        Engine.LoadNow(scene);
+        Host.Run(frames);
+    }
+
+    protected static SceneObject Find(string path) =>
+        SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
+
+    protected static T Get<T>(string path) where T : class =>
+        Find(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{path}' has no {typeof(T).Name}");
+
+    protected static string TextOf(string path) => Get<Text>(path).Value;
+
+    /// <summary>Clicks the middle of a UI element, as the mouse would.</summary>
+    protected void Click(string path) => Host.Tap(((RectTransform)Find(path).Transform).ScreenRect.Center);
+
+    protected static bool OnScreen(string path) =>
+        SceneObject.Find(path)?.Transform is RectTransform rt && rt.ScreenRect.Overlaps(new Rect(0, 0, 1920, 1080));
+
+    protected static Vector2 Anchored(string path) => ((RectTransform)Find(path).Transform).AnchoredPosition;
+
+    protected float StoredExp(string key) => Store.GetFloat(AccessData.currentsave + "." + key, 0f);
+
+    protected int Errors => Engine.Log.Entries.Count(e => e.Level == LogLevel.Error);
+}
