@@ -16,8 +16,8 @@ public static class SelectMinigameScene
     public const string StartHeader = "Pick a training!";
 
     /// <summary>The duck stands on the backdrop's stage (screen x 540, 210 px up), small enough to stay under the card.</summary>
-    public static readonly Vector3 DuckPosition = new(-4.2f, -1.7f, 0f);
-    public const float DuckScale = 0.8f;
+    public static readonly Vector3 DuckPosition = new(-4.2f, -1.5f, 0f);
+    public const float DuckScale = 0.9f;
 
     public static readonly Vector2 ButtonSize = new(150f, 130f);
     public const float ButtonGap = 12f;
@@ -136,7 +136,7 @@ public static class SelectMinigameScene
         var grid = Ui.Rect(card.Transform, "Minigame Buttons");
 
         var mark = Ui.Panel(grid, selecttrain.ChoiceMark, Color.FromHex("#FFC83D"))
-            .Place(Anchor.TopLeft, 0f, 0f, ButtonSize.X + 16f, ButtonSize.Y + 16f);
+            .Place(Anchor.TopLeft, 0f, 0f, ButtonSize.X + 20f, ButtonSize.Y + 20f);
         mark.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         mark.RaycastTarget = false;
         mark.Transform.LocalScale = new Vector3(0f, 1f, 1f);

@@ -12,6 +12,7 @@ public static class TalkScene
 {
     public const string NpcTable = "dialog/XML/npc_talk";
     public const string OnlineTable = "dialog/XML/online_talk";
+    public const string BubbleTail = "dialog/bubble_tail";
     /// <summary>The friend-race giver ("area1_npc2") is the one who explains the online race.</summary>
     public const int OnlinePortrait = 2;
 
@@ -73,6 +74,9 @@ public static class TalkScene
             TextAlign.MiddleCenter, FontWeight.SemiBold).Inset(60f, 60f, 50f, 50f);
         text.BestFit = true;
         text.MinSize = DuckScreenStyle.Body;
+        // The card's tail points down at the speaker; it overlaps the card's edge so the two read as one bubble.
+        Ui.Image(root, "Talk Tail", Resources.LoadSprite(BubbleTail)).Place(Anchor.BottomLeft, 662f, 442f, 150f, 120f)
+            .RaycastTarget = false;
 
         DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
             .Place(Anchor.BottomRight, -660f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
