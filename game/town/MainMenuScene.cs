@@ -17,8 +17,8 @@ public static class MainMenuScene
     public const float StartCoins = 100f;
 
     /// <summary>The duck stands on the grassy bank at the right of the backdrop.</summary>
-    public static readonly Vector3 DuckPosition = new(6.0f, -1.2f, 0f);
-    public const float DuckScale = 0.7f;
+    public static readonly Vector3 DuckPosition = new(5.7f, -1.25f, 0f);
+    public const float DuckScale = 0.85f;
 
     /// <summary>Screen x of the middle of PLAY and of the row of round buttons.</summary>
     public const float MenuColumn = 700f;
@@ -96,7 +96,7 @@ public static class MainMenuScene
         look.setHair = 1;
         look.setEye = 1;
         look.setTextureBody = 1;
-        look.setColorTextureBody = Color.FromHex("#FFE98A");
+        look.setColorTextureBody = Color.FromHex("#FFE27A");
         look.setHat = 0;
         look.setCostume = 0;
         look.setColorSkin = Color.FromHex("#FFD84A");

@@ -30,7 +30,7 @@ public static class SettingScene
 
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;
-        FrontEndStyle.Backdrop(root, DuckScreenStyle.PlainBackdrop);
+        FrontEndStyle.Backdrop(root, LogoScene.Backdrop);
 
         var setting = new SceneObject("Setting").AddComponent<setting_control>();
         new SceneObject("Control").AddComponent<AssignControl>();
@@ -38,7 +38,7 @@ public static class SettingScene
         var title = Ui.CreateObject("Title", root).Place(Anchor.Top, 0f, -40f, 1200f, 130f);
         FrontEndStyle.ShadowedLabel(title, "SETTINGS", 96f, Color.White, FrontEndStyle.TitleShadow, 7f);
 
-        var rim = Ui.Panel(root, "Options", CardEdge).Place(Anchor.Center, 0f, 90f, RowWidth + 80f, 3 * RowHeight + 120f);
+        var rim = Ui.Panel(root, "Options", CardEdge).Place(Anchor.Center, 0f, 90f, RowWidth + 80f, 3 * RowHeight + 96f);
         var card = Ui.Panel(rim.Transform, "Card", FrontEndStyle.Night).Inset(8f, 8f, 8f, 8f);
         setting.checking1 = OptionRow(card.Transform, 0, "Sound Effects", "Sound effects", "sound effects", setting, out _);
         setting.checking2 = OptionRow(card.Transform, 1, "Music", "Music", "sound music", setting, out _);
@@ -84,7 +84,7 @@ public static class SettingScene
     private static SceneObject OptionRow(Transform card, int index, string name, string label, string id,
         setting_control setting, out Text text)
     {
-        float y = -60f - index * RowHeight;
+        float y = -54f - index * RowHeight;
         var row = FrontEndStyle.Button(card, name, "", Row, RowPicture)
             .Place(Anchor.Top, 0f, y, RowWidth, RowHeight - 16f);
         row.OnClick.AddListener(setting.onClick, id);
