@@ -20,6 +20,7 @@ public static class GameCatalog
         engine.Catalog.Register(DuckCreation.SceneName, DuckCreationScene.Build);
         engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
+        engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
@@ -28,6 +29,7 @@ public static class GameCatalog
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
+        engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);
         engine.Catalog.Register(TownDucksDevScene.SceneName, TownDucksDevScene.Build);
     }

@@ -13,6 +13,12 @@ public static partial class AccessData
     /// <summary>The common scene change: refunds uneaten town food, then loads the scene.</summary>
     public static void LoadLevel(string ln)
     {
+        // A place whose scene is not in this build yet leaves the player where they are, food and coins untouched.
+        if (!Engine.Current.Catalog.Contains(ln))
+        {
+            Log.Warning($"Scene '{ln}' is not in this build; staying in '{SceneManager.ActiveScene.Name}'.");
+            return;
+        }
         RefundFood();
         SceneManager.LoadScene(ln);
     }
@@ -25,14 +31,16 @@ public static partial class AccessData
     }
 
     /// <summary>
-    /// Banks 15 coins for each uneaten piece of food. The refund is added to the pocket rather than replacing it,
-    /// so coins that were waiting in the pocket are banked too instead of being lost.
+    /// Banks back what was paid for the uneaten pieces of food. Pieces taken for free while feeding was still being
+    /// learnt pay nothing back, even when the count of them outlives the town they were taken in. The refund is
+    /// added to the pocket rather than replacing it, so coins that were waiting in the pocket are banked too.
     /// </summary>
     public static void RefundFood()
     {
         if (!Store.HasKey(FoodPaidKey) || townfoodScript.foodcount < 1) return;
-        CoinSystem.coinInPocket += FoodRefund * townfoodScript.foodcount;
+        CoinSystem.coinInPocket += townfoodScript.paidcoins;
         CoinSystem.deposit2();
         townfoodScript.foodcount = 0;
+        townfoodScript.paidcoins = 0f;
     }
 }

@@ -61,6 +61,7 @@ public sealed class SaveOnDiskTests : GameStateTest
         {
             Store.SetString(AccessData.FoodPaidKey, "true");
             townfoodScript.foodcount = 3;
+            townfoodScript.paidcoins = 45f;
             AccessData.LoadLevel("shop");
         }, disk => Assert.Equal(45f, disk.GetFloat(CoinSystem.BalanceKey))),
         "new duck" => (() => NewDuck("Ozzle"), disk =>

@@ -16,6 +16,7 @@ public class SceneChangeTests : GameStateTest
         Store.SetString("EN10", "true");
         Store.SetFloat("GlobalSave.coin", 100f);
         townfoodScript.foodcount = 3;
+        townfoodScript.paidcoins = 45f;
         CoinSystem.coinInPocket = 10f;
 
         AccessData.LoadLevel("next");
@@ -49,6 +50,7 @@ public class SceneChangeTests : GameStateTest
     {
         Store.SetString("EN10", "true");
         townfoodScript.foodcount = 1;
+        townfoodScript.paidcoins = 15f;
         AutoFade.LoadLevel("minigame_endscene", 2f, 2f, Color.White);
         Assert.Equal(15f, CoinSystem.balance()); // refunded at the call
         Host.Step();
@@ -60,6 +62,7 @@ public class SceneChangeTests : GameStateTest
     {
         Store.SetString("EN10", "true");
         townfoodScript.foodcount = 2;
+        townfoodScript.paidcoins = 30f;
         AccessData.LoadLevel(Engine.Catalog.IndexOf("next"));
         Host.Step();
         Assert.Equal("next", Engine.ActiveScene.Name);
