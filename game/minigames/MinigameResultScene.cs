@@ -87,7 +87,7 @@ public static class MinigameResultScene
     /// <summary>A figure with its icon and caption: the gained amount shown as "+N".</summary>
     private static Text Figure(Transform card, string name, string caption, string icon, float x)
     {
-        var box = Ui.CreateObject(name + " Box", card).Place(Anchor.Top, x, -440f, 440f, 200f);
+        var box = Ui.CreateObject(name + " Box", card).Place(Anchor.Top, x, -460f, 440f, 200f);
         Ui.Image(box, name + " Icon", Resources.LoadSprite(icon)).Place(Anchor.Left, 20f, 30f, 96f, 96f)
             .RaycastTarget = false;
         MinigameDisplayBuilder.Label(box, name + " Caption", caption, 34f, new Color(0.45f, 0.48f, 0.56f),

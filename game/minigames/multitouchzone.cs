@@ -9,9 +9,10 @@ public enum TouchZoneAction { None, Capture, Release, Forget }
 
 /// <summary>
 /// An on-screen touch area that works with several fingers: a finger that begins or moves inside it while it
-/// holds none is captured; its own finger is released when it slides out, when it ends or is cancelled anywhere,
-/// or when it is no longer on the screen at all, so a zone never stays held by a finger that has gone. A finger
-/// resting inside without moving neither captures nor releases it.
+/// holds none is captured; its own finger is released when it slides out, when it ends anywhere (also after
+/// leaving the zone in one jump), or when it is no longer on the screen at all, so a zone never stays held by a
+/// finger that has gone. A cancelled touch anywhere releases the zone, whichever zone held that finger: the
+/// system cancels all touches at once. A finger resting inside without moving neither captures nor releases it.
 /// </summary>
 public class multitouchzone : Component
 {
@@ -59,7 +60,7 @@ public class multitouchzone : Component
             switch (Decide(touch, inside, touchindex))
             {
                 case TouchZoneAction.Release:
-                    Forget(touch.FingerId);
+                    touchlist.Remove(touch.FingerId);
                     touchindex = NoFinger;
                     ownStillDown = false;
                     break;
@@ -83,7 +84,8 @@ public class multitouchzone : Component
     /// <summary>The rule for one touch, given whether it is inside the zone and which finger the zone holds.</summary>
     public static TouchZoneAction Decide(Touch touch, bool inside, int heldFinger)
     {
-        bool over = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+        if (touch.Phase == TouchPhase.Canceled) return TouchZoneAction.Release;
+        bool over = touch.Phase == TouchPhase.Ended;
         bool own = heldFinger != NoFinger && touch.FingerId == heldFinger;
         if (own && (over || (!inside && touch.Phase == TouchPhase.Moved))) return TouchZoneAction.Release;
         if (over) return inside ? TouchZoneAction.Forget : TouchZoneAction.None;

@@ -184,3 +184,35 @@ public class Run1SceneTests : MinigameRig
         Assert.Equal(AccessData.typeEXP.expRun, AccessData.lastAddExp);
     }
 }
+
+public class Run1PlayedHeadlessTests : MinigameRig
+{
+    [Fact]
+    public void ARunPlayedWithSpaceEndsInTheResultSceneWithItsExperienceAndCoinsStoredOnce()
+    {
+        TownUI.sexpmultipier = 0.1f;
+        Store.SetFloat(CoinSystem.BalanceKey, 20f);
+        Load(MinigameRun1Scene.SceneName, 3);
+        Host.PressKey(Key.Return);
+        var system = SceneObject.FindObjectOfType<MinigameRun1GameSystem>()!;
+        var player = new Run1Player(Host) { Reaction = 0.15f };
+        Assert.True(player.PlayUntilOver(60 * 300), "the run did not end");
+        Assert.True(player.Flips > 10);
+        Assert.Equal(minigame_endscene.SceneName, Scene);
+        Assert.Equal(new[] { MinigameRun1Scene.SceneName, minigame_endscene.SceneName }, Loads);
+
+        float gained = system.score * 0.1f * 1.5f;
+        Assert.True(system.score > 0f);
+        Assert.Equal(gained, StoredExp(AccessData.typeEXP.expRun), 2);
+        Assert.Equal(AccessData.currentExp, StoredExp(AccessData.typeEXP.expRun));
+        float picked = MinigameInformationUI.coin;
+        Assert.True(picked > 0f, "no coin was picked up");
+
+        Host.Run(400);
+        Assert.Equal(20f + picked, CoinSystem.balance());
+        Assert.Equal(0f, CoinSystem.coinInPocket);
+        Assert.Equal(gained, StoredExp(AccessData.typeEXP.expRun), 2);
+        Assert.Equal("Run: LV " + AccessData.ExptoLevel(gained), TextOf("Canvas/Result Card/Skill Level"));
+        Assert.Equal(0, Errors);
+    }
+}

@@ -112,6 +112,22 @@ public class ScreenHelperTests : GameStateTest
         Assert.True(multitouchzone.touchlist.ContainsKey(1));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACancelledTouchAnywhereReleasesTheZoneWhicheverZoneHeldThatFinger(bool inside)
+    {
+        var zone = MakeZone();
+        var other = new SceneObject("zone2").AddComponent<multitouchzone>();
+        var otherRect = new Rect(500f, 100f, 200f, 200f);
+        zone.Apply([T(1, TouchPhase.Began, In)], Zone);
+        other.Apply([T(2, TouchPhase.Began, Out)], otherRect);
+        Assert.Equal(2, other.touchindex);
+        zone.Apply([T(1, TouchPhase.Stationary, In), T(2, TouchPhase.Canceled, inside ? In : Out)], Zone);
+        Assert.Equal(-1, zone.touchindex);
+        Assert.False(multitouchzone.touchlist.ContainsKey(2));
+    }
+
     [Fact]
     public void TwoZonesHoldTwoFingersAtOnce()
     {
