@@ -23,8 +23,6 @@ public static class GameCatalog
         engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
-        engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
-        engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);
