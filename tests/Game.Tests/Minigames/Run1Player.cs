@@ -12,6 +12,8 @@ public sealed class Run1Player(HeadlessHost host)
     /// <summary>Seconds of warning the player needs before a block.</summary>
     public float Reaction = 0.3f;
     public int Flips { get; private set; }
+    /// <summary>How a press reaches the game; by default straight into the scripted input for the next frame.</summary>
+    public Action<Key>? Press;
 
     /// <summary>Decides for this frame and queues Space for the next one when a flip is due.</summary>
     public void Think()
@@ -29,7 +31,8 @@ public sealed class Run1Player(HeadlessHost host)
             float ahead = p.X - x;
             if (floorBlock == onFloor && ahead > 0f && ahead < reach)
             {
-                host.Input.PressKey(Key.Space);
+                if (Press != null) Press(Key.Space);
+                else host.Input.PressKey(Key.Space);
                 Flips++;
                 return;
             }
