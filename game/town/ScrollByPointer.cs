@@ -176,7 +176,9 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
     {
         if (_pointer == null) return;
         _pointer = null;
-        Release(e.Position);
+        // An ended touch reports where the finger last was; a mouse released while moving is already further on,
+        // and that last step is what carries on as the glide.
+        Release(Input.GetMouseButtonUp(0) ? Input.MousePosition : e.Position);
     }
 
     /// <summary>One frame of a held press: a duck shows its status and leaves the food queue; the target follows

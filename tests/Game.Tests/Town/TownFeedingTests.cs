@@ -1,0 +1,132 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Town;
+
+public class TownFeedingTests
+{
+    private readonly TownRig _rig = new(ducks: 2);
+
+    private float Balance => CoinSystem.balance();
+
+    private void Feed() => _rig.TapSpot("feed");
+
+    private int PiecesOut => SceneObject.FindObjectsOfType<townfoodScript>().Count(f => f.GameObject.Name != "food");
+
+    [Fact]
+    public void BeforeTheTutorialEndsOnePieceAtATimeIsFreeButTheBalanceMustReachThePrice()
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, 20f);
+        _rig.Load();
+        Feed();
+        Assert.Equal(1, PiecesOut);
+        Assert.Equal(1, townfoodScript.foodcount);
+        Assert.Equal(20f, Balance);
+        Assert.Equal(0f, townfoodScript.paidcoins);
+        Assert.NotNull(townfoodScript.havefood);
+
+        Feed(); // a piece is out: nothing happens, no coins move
+        Assert.Equal(1, PiecesOut);
+        Assert.Equal(20f, Balance);
+    }
+
+    [Fact]
+    public void BeforeTheTutorialEndsAShortBalanceBlocksEvenFreeFood()
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, 10f);
+        _rig.Load();
+        Feed();
+        Assert.Equal(0, PiecesOut);
+        Assert.Null(townfoodScript.havefood);
+    }
+
+    [Fact]
+    public void AfterTheTutorialEachPieceCostsThePriceUntilTheBalanceIsShort()
+    {
+        Store.SetString("EN10", "true");
+        Store.SetFloat(CoinSystem.BalanceKey, 40f);
+        _rig.Load();
+        Feed();
+        Feed();
+        Feed();
+        Assert.Equal(2, PiecesOut);
+        Assert.Equal(10f, Balance);
+        Assert.Equal(0f, CoinSystem.coinInPocket);
+        Assert.Equal(30f, townfoodScript.paidcoins);
+        Assert.Equal(2, townfoodScript.foodcount);
+
+        // Leaving with both uneaten gives back what they cost.
+        AccessData.LoadLevel("shop");
+        _rig.Host.Step();
+        Assert.Equal(40f, Balance);
+        Assert.Equal(0, townfoodScript.foodcount);
+    }
+
+    [Fact]
+    public void FoodTakenForFreeIsNeverRefundedAsCoinsLater()
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, 20f);
+        _rig.Load();
+        Feed();                      // free: the tutorial is not over
+        AccessData.LoadLevel("shop"); // left uneaten; no refund while food is free
+        _rig.Host.Step();
+        Assert.Equal(1, townfoodScript.foodcount);
+
+        Store.SetString("EN10", "true"); // another duck finished the tutorial meanwhile
+        _rig.Load();
+        Feed();                      // paid
+        Assert.Equal(5f, Balance);
+        AccessData.LoadLevel("shop");
+        _rig.Host.Step();
+        Assert.Equal(20f, Balance);  // only the paid piece came back
+        Assert.Equal(0f, townfoodScript.paidcoins);
+    }
+
+    [Fact]
+    public void ANewPieceLinesUpTheDucksOnTheStreetNearestFirst()
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, 20f);
+        _rig.Load();
+        var p0 = _rig.Find("p0");
+        var p1 = _rig.Find("p1");
+        p0.Transform.LocalPosition = p0.Transform.LocalPosition with { X = 4f };
+        p1.Transform.LocalPosition = p1.Transform.LocalPosition with { X = 0f };
+        Feed();
+        var d0 = p0.GetComponent<townDuckAI>()!;
+        var d1 = p1.GetComponent<townDuckAI>()!;
+        float gx = _rig.Find("goright").Transform.LocalPosition.X;
+        Assert.True(d0.qmode && d1.qmode);
+        Assert.Equal(gx + 3.0f, d1.qpos, 3);
+        Assert.Equal(gx + 3.6f, d0.qpos, 3);
+        Assert.Same(townfoodScript.havefood, d0.waitfor);
+    }
+
+    [Fact]
+    public void DraggingADuckOffTheQueueShowsItsStatusAndPressingAnEatingDuckDoesNothing()
+    {
+        _rig.Load();
+        var p0 = _rig.Find("p0");
+        var duck = p0.GetComponent<townDuckAI>()!;
+        duck.qmode = true;
+        var at = TownRig.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        var input = _rig.Host.Input;
+        input.PointerDown(at);
+        _rig.Host.Step();
+        input.PointerMove(at + new Vector2(200f, 300f));
+        _rig.Host.Step();
+        Assert.False(duck.qmode);
+        Assert.Equal(new Vector3(0.4f, 0.4f, 1f), _rig.Find("Duck Status Popup").Transform.LocalScale);
+        Assert.Equal(DuckCreator.duckGroupData[0], AccessData.currentsave);
+        input.PointerUp();
+        _rig.Host.Step();
+        Assert.Equal(Vector3.Zero, _rig.Find("Duck Status Popup").Transform.LocalScale);
+        Assert.Equal(0f, duck.dir);
+
+        duck.eat = _rig.Find("food");
+        duck.waitfood = true;
+        var x = p0.Transform.Position.X;
+        var here = TownRig.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        _rig.Host.Drag(here, here + new Vector2(300f, 0f), 5);
+        Assert.Equal(x, p0.Transform.Position.X, 1);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Town;
+
+/// <summary>
+/// The first town, headless, with stand-ins for the scenes its spots lead to, and the statics a town hands over
+/// put back to their start values. Ducks are stored before the town loads, when a test asks for them.
+/// </summary>
+public sealed class TownRig
+{
+    /// <summary>Scenes the town leads to that these tests stand in for (each a bare camera).</summary>
+    public static readonly string[] Destinations =
+    [
+        "shop", "tournament", "map", "town2", "UI Talk with NPC", "UI Talk with NPC 2", "UI Duck Select", "UI Setting",
+    ];
+
+    public TownRig(int ducks = 0, bool standIns = true)
+    {
+        ResetStatics();
+        Engine = new Engine(new EngineOptions { EchoLog = false, Seed = 5 });
+        DefaultSystems.Install(Engine);
+        GameCatalog.Install(Engine);
+        if (standIns)
+            foreach (var name in Destinations) Engine.Catalog.Register(name, () => new SceneObject("Main Camera"));
+        Host = new HeadlessHost(Engine);
+        for (int i = 0; i < ducks; i++) TownDucksRig.AddDuck("DUCK" + i);
+    }
+
+    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public string Scene => Engine.ActiveScene.Name;
+
+    public static void ResetStatics()
+    {
+        ScrollByPointer.slide = 0f;
+        ScrollByPointer.fdcount = 0;
+        ScrollByPointer.comefromtown = false;
+        ScrollByPointer.cancelclick = 15f;
+        ScrollByPointer.townposition = Vector3.Zero;
+        ScrollByPointer.currenttown = 0;
+        TownUI._levelBlock = 999f;
+        TownUI.sexpmultipier = 0f;
+        questdetector.arrowclick = true;
+        townfoodScript.foodcount = 0;
+        townfoodScript.havefood = null;
+        townfoodScript.paidcoins = 0f;
+        CoinSystem.coinInPocket = 0f;
+        raceres.town = "town1";
+        raceres.index = "1";
+        raceres.presentkey = "-1";
+        RunChecker.ducllist = null;
+        tournamentlist.readrunlist = null;
+        tournamentlist.currentindex = -1;
+        tournamentducksetting.currentmapdata = null;
+        itemlist.items = null;
+        tournamentbotton.backto = "";
+        onlineselectfriendCtrl.gold = 0f;
+        LogInInterface.backscene = "";
+        Ship_ui.backScene = "";
+        maplinkto.backTo = null;
+        DialogNPCRead.xmltag = "area6_npc4";
+        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
+        DuckManagement.backScene = "";
+        DuckManagement.nextScene = "";
+        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
+        ShopManagement.backScene = "";
+        ShopManagement.shopNumber = 7;
+        selecttrain.currenttown = "town1";
+        setting_control.expmul = 1f;
+        AccessData.currentsave = "test";
+        DuckCreator.duckGroupData.Clear();
+    }
+
+    public void Load(string scene = TownScene.SceneName, int frames = 3)
+    {
+        Engine.LoadNow(scene);
+        Host.Run(frames);
+    }
+
+    public SceneObject Find(string path) => SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
+
+    public SceneObject Front => Find(ScrollByPointer.FrontLayerName);
+
+    /// <summary>Where the main camera shows a world point, in screen pixels.</summary>
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Scrolls the street so the object stands in the middle of the view.</summary>
+    public void Bring(SceneObject spot)
+    {
+        var front = Front;
+        front.Transform.Position = front.Transform.Position with
+        {
+            X = front.Transform.Position.X - spot.Transform.Position.X,
+        };
+        Host.Step();
+    }
+
+    /// <summary>Taps a spot in the middle of its picture (scrolling it into view first) and runs the frame after.</summary>
+    public void TapSpot(SceneObject spot)
+    {
+        Bring(spot);
+        Host.Tap(ScreenOf(spot.Transform.Position));
+        Host.Step();
+    }
+
+    public void TapSpot(string name) => TapSpot(Find(name));
+
+    public IEnumerable<LogEntry> Warnings => Engine.Log.Entries.Where(e => e.Level == LogLevel.Warning);
+}
