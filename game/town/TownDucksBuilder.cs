@@ -116,7 +116,7 @@ public static class TownDucksBuilder
         var box = carrier.AddComponent<BoxCollider2D>();
         box.Size = CarrierBox;
         box.Offset = new Vector2(0f, CarrierBoxRaise);
-        var pointer = carrier.AddComponent<ScrollByPointer>();
+        carrier.AddComponent<ScrollByPointer>().target = carrier;
         carrier.AddComponent<townDuckAI>();
 
         var picture = SceneObject.Instantiate(DuckTemplate.Path)!;

@@ -233,4 +233,33 @@ public class TownDucksSceneTests
         Assert.True(eaterLevel > 9);
         Assert.Equal(changes ? eaterLevel.ToString() : shownBefore, rig.Popup("Energy/Number"));
     }
+
+    [Fact]
+    public void InTownADuckDraggedOntoTheStandEatsTheFoodBoughtAtTheFeedingSpot()
+    {
+        var rig = new TownDucksRig(ducks: 2);
+        var id = DuckCreator.duckGroupData[0];
+        CoinSystem.coinInPocket = 0f;
+        Store.SetFloat("GlobalSave.coin", 100f);
+        rig.Engine.LoadNow("town1");
+        rig.Host.Run(2);
+        var cam = Camera.Main!;
+        Vector2 Screen(SceneObject o, float dy = 0f)
+        {
+            var p = cam.WorldToScreenPoint(o.Transform.Position + new Vector3(0f, dy, 0f));
+            return new Vector2(p.X, p.Y);
+        }
+        var p0 = rig.Carrier(0);
+        var stand = SceneObject.Find(TownDucksBuilder.FoodStandName)!;
+        rig.Host.Drag(Screen(p0), Screen(stand, 2.4f), 20);
+        Assert.True(rig.Host.RunUntil(() => rig.Ai(0).waitfood, 120), "the dropped duck never waited at the stand");
+        rig.Host.Tap(Screen(SceneObject.Find("feed")!));
+        Assert.Equal(1, townfoodScript.foodcount);
+        rig.Host.Run(EatFrames);
+        Assert.Equal(EnergyAfterOnePiece(0f), TownDucksRig.EnergyExp(id));
+        Assert.Equal(0, townfoodScript.foodcount);
+        Assert.Equal("ok", Store.GetString("foodcaneat"));
+        Assert.True(rig.Ai(0).waitfood);
+        Assert.Equal(0, rig.Errors);
+    }
 }
