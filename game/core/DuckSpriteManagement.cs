@@ -65,7 +65,7 @@ public class DuckSpriteManagement : Component
     {
         DuckCreator.loadData();
         var choice = DuckLookRules.AtStart(manualSprite, saveIndex, DuckManagement.selectSaveIndex, DuckCreator.hasIndexSave);
-        ReadLook(choice);
+        if (!ReadLook(choice)) return;
         setNewLayer(OrderInLayer);
         if (refreshDuckOnStart) newDuck();
         Show(wing, false);

@@ -52,6 +52,7 @@ public class DuckPictureTests : DuckTest
         Assert.True(present.IsAlive);
         Assert.False(missing.IsAlive);
         Assert.Equal(0, Engine.Log.ErrorCount);
+        Assert.Equal(0, Engine.Log.WarningCount); // the missing duck builds no look before it goes
     }
 
     [Fact]
