@@ -18,8 +18,8 @@ public static class TownOverlay
     /// <summary>The popup is drawn at 2.5 times the size it shows at: the town shows it at a scale of 0.4.</summary>
     public static readonly Vector2 PopupSize = new(1000f, 1300f);
     /// <summary>Beside the duck, up and to the right, in world units from its carrier.</summary>
-    public const float PopupShiftX = 2.6f;
-    public const float PopupShiftY = 2.4f;
+    public const float PopupShiftX = 3.0f;
+    public const float PopupShiftY = 2.8f;
 
     public static readonly string[] PopupRows = ["Running", "Swimming", "Flying", "Climbing", "Jumping", "Intelligence", "Energy"];
     public static readonly Color[] RowColours =

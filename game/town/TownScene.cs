@@ -65,6 +65,12 @@ public static class TownScene
         var street = front.AddComponent<ScrollByPointer>();
         street.lockY = true;
 
+        // The sun is too far away to move with the street.
+        var sun = new SceneObject("sun");
+        sun.Transform.LocalPosition = new Vector3(3.5f, 3.6f, 0f);
+        var sunPicture = sun.AddComponent<SpriteRenderer>();
+        sunPicture.Sprite = Resources.LoadSprite(Art + "bg/sun");
+        sunPicture.SortingOrder = VeryFarOrder - 10;
         BuildSky(veryFar.Transform);
         BuildHills(far.Transform);
         BuildStreet(front);
@@ -95,7 +101,6 @@ public static class TownScene
 
     private static void BuildSky(Transform layer)
     {
-        Picture(layer, "sun", "bg/sun", 3.5f, 3.6f, VeryFarOrder - 10);
         for (int i = -1; i <= 2; i++)
             Picture(layer, "mountains", "bg/sky_far", i * GroundTileWidth, MountainsCentreY, VeryFarOrder);
     }
