@@ -26,19 +26,11 @@ public class ExtraAnimationBG : AnimationBG
     {
         base.newBackground(number, layerGroup, sp);
         if (!locky) return;
-        var tile = Holder(layerGroup)?.Transform.Find(BackgroundTiles.TileName(layerGroup, number));
+        var tile = Tile(layerGroup, number);
         if (tile != null) tile.LocalPosition = new Vector3(tile.LocalPosition.X, 0f, 0f);
     }
 
-    protected override void Update()
-    {
-        if (pause) return;
-        for (int k = 1; k <= L; k++)
-        {
-            MoveHolder(k);
-            Recycle(k);
-        }
-    }
+    protected override bool StopsWithTime => false;
 
     protected override void MoveHolder(int k)
     {

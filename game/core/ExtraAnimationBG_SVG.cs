@@ -33,24 +33,16 @@ public class ExtraAnimationBG_SVG : AnimationBG_SVG
     {
         base.newBackground(number, layerGroup, sp);
         if (!locky) return;
-        var tile = Holder(layerGroup)?.Transform.Find(BackgroundTiles.TileName(layerGroup, number));
+        var tile = Tile(layerGroup, number);
         if (tile != null) tile.LocalPosition = tile.LocalPosition with { Y = 0f };
     }
 
-    protected override void Update()
-    {
-        if (pause) return;
-        for (int k = 1; k <= L; k++)
-        {
-            MoveHolder(k);
-            Recycle(k);
-        }
-    }
+    protected override bool StopsWithTime => false;
 
     protected override void MoveHolder(int k)
     {
         var holder = Holder(k);
-        var camera = cam != null ? cam : Camera.Main;
+        var camera = ViewCamera;
         if (holder == null || camera == null) return;
         var c = camera.Transform.Position;
         var p = c * _parallax[k - 1];
