@@ -7,7 +7,7 @@ public class CheckNameSceneTests
     private static DuckScreenRig With(params string[] names)
     {
         var rig = new DuckScreenRig();
-        foreach (var n in names) rig.AddDuck(n);
+        foreach (var n in names) GameHost.AddDuck(n);
         rig.Engine.Catalog.Register("UI Setting", () => new SceneObject("Settings Stand-in"));
         return rig;
     }

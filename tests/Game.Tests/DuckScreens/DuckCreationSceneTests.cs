@@ -50,7 +50,7 @@ public class DuckCreationSceneTests
     public void ANameTakenInAnotherLetterCaseIsRefusedUntilItIsEdited()
     {
         var rig = new DuckScreenRig();
-        rig.AddDuck("Ozzle");
+        GameHost.AddDuck("Ozzle");
         DuckCreation.backScene = "shop";
         rig.Load(DuckCreation.SceneName);
         var creation = rig.Find("EventSystem").GetComponent<DuckCreation>()!;
@@ -114,7 +114,7 @@ public class DuckCreationSceneTests
     public void CancelAfterABoughtEggReturnsThePriceAndLeaves()
     {
         var rig = new DuckScreenRig();
-        rig.AddDuck("Ann");
+        GameHost.AddDuck("Ann");
         Store.SetFloat(CoinSystem.BalanceKey, 500f);
         Assert.True(CoinSystem.withdraw(300f));
         DuckCreation.backScene = "shop";
@@ -129,7 +129,7 @@ public class DuckCreationSceneTests
     public void ABoughtEggKeepsItsPriceAndItsColourWhenTheDuckIsMade()
     {
         var rig = new DuckScreenRig();
-        rig.AddDuck("Ann");
+        GameHost.AddDuck("Ann");
         Store.SetFloat(CoinSystem.BalanceKey, 500f);
         CoinSystem.withdraw(300f);
         DuckCreation.backScene = "shop";

@@ -13,7 +13,7 @@ public class DuckScreensLoadTests
     public void EachScreenRunsSecondsWithoutAnError(string scene, int ducks)
     {
         var rig = new DuckScreenRig();
-        for (int i = 0; i < ducks; i++) rig.AddDuck(i % 2 == 0 ? "Twin" : "Duck" + i, hat: i, costume: i % 3);
+        for (int i = 0; i < ducks; i++) GameHost.AddDuck(i % 2 == 0 ? "Twin" : "Duck" + i, hat: i, costume: i % 3);
         rig.Load(scene);
         rig.Host.RunSeconds(3f);
         Assert.Equal(0, rig.Errors);

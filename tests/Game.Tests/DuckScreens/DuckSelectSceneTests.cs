@@ -10,7 +10,7 @@ public class DuckSelectSceneTests
     private static (DuckScreenRig Rig, string[] Ids) Roster(int ducks, eventList mode)
     {
         var rig = new DuckScreenRig();
-        var ids = Enumerable.Range(0, ducks).Select(i => rig.AddDuck("Duck" + i)).ToArray();
+        var ids = Enumerable.Range(0, ducks).Select(i => GameHost.AddDuck("Duck" + i)).ToArray();
         AccessData.currentsave = "test";
         sceneEvent = mode;
         backScene = "shop";

@@ -10,7 +10,7 @@ public class MainMenuTests
     public void PlayWithADuckInTheFirstSlotGoesBackToTheLastTown(string? lastTown, string expected)
     {
         var rig = new FrontEndRig();
-        FrontEndRig.AddDuck("Pip");
+        GameHost.AddDuck("Pip");
         if (lastTown != null) Store.SetString(mainmenu.TownKey, lastTown);
         rig.Load(mainmenu.SceneName);
 
@@ -75,7 +75,7 @@ public class MainMenuTests
     public void EraseFromTheMenuWaitsForTheConfirmation()
     {
         var rig = new FrontEndRig();
-        FrontEndRig.AddDuck("Pip");
+        GameHost.AddDuck("Pip");
         Store.SetFloat(CoinSystem.BalanceKey, 250f);
         rig.Load(mainmenu.SceneName);
         var menu = rig.Component<mainmenu>("Canvas");

@@ -83,8 +83,8 @@ public class SettingTests
     public void EraseAsksFirstThenDeletesEveryDuckAndTheWholeStore()
     {
         var rig = new FrontEndRig();
-        string a = FrontEndRig.AddDuck("Pip");
-        FrontEndRig.AddDuck("Quill");
+        string a = GameHost.AddDuck("Pip");
+        GameHost.AddDuck("Quill");
         Store.SetFloat(CoinSystem.BalanceKey, 300f);
         Store.SetString(setting_control.MusicKey, "false");
         rig.Load(setting_control.SceneName, 0.2f);

@@ -46,19 +46,16 @@ public abstract class MinigameRig : GameStateTest
         Host.Run(frames);
     }
 
-    protected static SceneObject Find(string path) =>
-        SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
+    protected static SceneObject Find(string path) => GameHost.Find(path);
 
-    protected static T Get<T>(string path) where T : class =>
-        Find(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{path}' has no {typeof(T).Name}");
+    protected static T Get<T>(string path) where T : class => GameHost.Component<T>(path);
 
-    protected static string TextOf(string path) => Get<Text>(path).Value;
+    protected static string TextOf(string path) => GameHost.TextOf(path);
 
     /// <summary>Clicks the middle of a UI element, as the mouse would.</summary>
-    protected void Click(string path) => Host.Tap(((RectTransform)Find(path).Transform).ScreenRect.Center);
+    protected void Click(string path) => Host.Tap(GameHost.CenterOf(path));
 
-    protected static bool OnScreen(string path) =>
-        SceneObject.Find(path)?.Transform is RectTransform rt && rt.ScreenRect.Overlaps(new Rect(0, 0, 1920, 1080));
+    protected static bool OnScreen(string path) => GameHost.OnScreen(path);
 
     protected static Vector2 Anchored(string path) => ((RectTransform)Find(path).Transform).AnchoredPosition;
 

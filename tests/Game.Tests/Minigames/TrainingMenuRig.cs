@@ -6,19 +6,15 @@ namespace Velmora.Game.Tests.Minigames;
 /// A headless game on a trainer scene: the game's catalog, stand-ins for the towns and for the minigames a test
 /// says are open, and the statics the menu reads reset to their start values.
 /// </summary>
-public sealed class TrainingMenuRig
+public sealed class TrainingMenuRig : SceneRig
 {
     public const string Trainer = "selectminigame1";
 
-    public TrainingMenuRig(params string[] openMinigames)
+    public TrainingMenuRig(params string[] openMinigames) : base(11)
     {
-        Engine = new Engine(new EngineOptions { EchoLog = false, Seed = 11 });
-        DefaultSystems.Install(Engine);
-        if (Engine.GetSystem<UiSystem>() == null) Engine.AddSystem(new UiSystem());
-        GameCatalog.Install(Engine);
         foreach (var scene in openMinigames.Concat(["town1", "town3"]))
             if (!Engine.Catalog.Contains(scene)) Engine.Catalog.Register(scene, () => new SceneObject(scene + " Stand-in"));
-        Host = new HeadlessHost(Engine);
+        FramesAfterTap = 2;
         selecttrain.currenttown = "town1";
         selecttrain.currentminigame = TrainingTable.Unavailable;
         selecttrain.currenttrain = TrainingTable.Unavailable;
@@ -28,10 +24,6 @@ public sealed class TrainingMenuRig
         DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
         XMLStringTable.rawdata = null;
     }
-
-    public Engine Engine { get; }
-    public HeadlessHost Host { get; }
-    public string Scene => Engine.ActiveScene.Name;
 
     public static void Unlock(IEnumerable<int> numbers)
     {
@@ -47,26 +39,7 @@ public sealed class TrainingMenuRig
         Assert.Equal(level, AccessData.ExptoLevel(AccessData.getExp(skill)));
     }
 
-    public void Load(string scene = Trainer)
-    {
-        Engine.LoadNow(scene);
-        Host.Run(3);
-    }
-
-    public SceneObject Find(string path) => SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
-
-    public string TextOf(string path) => Find(path).GetComponent<Text>()!.Value;
-
-    /// <summary>Taps the middle of a UI object on screen, as a finger would, and lets the frame finish.</summary>
-    public void Tap(string path)
-    {
-        Host.Tap(((RectTransform)Find(path).Transform).ScreenRect.Center);
-        Host.Run(2);
-    }
+    public void Load() => Load(Trainer);
 
     public bool Shown(string path) => Find(path).Transform.LocalScale.X != 0f;
-
-    public IEnumerable<string> Problems => Engine.Log.Entries
-        .Where(e => e.Level == LogLevel.Error || e.Message.StartsWith("Missing ", StringComparison.Ordinal))
-        .Select(e => e.Message);
 }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Velmora.Game.Tests.Minigames;
 using Velmora.Platform;
 
@@ -16,10 +14,7 @@ public class TrainingRoadTests : IDisposable
     public const int Seed = 2024;
     public const string ScriptFile = "tests/roads/training.txt";
 
-    private readonly Engine _engine;
-    private readonly HeadlessHost _host;
-    private readonly StringBuilder _script = new();
-    private readonly List<string> _loads = new();
+    private readonly RoadRig _rig;
 
     public TrainingRoadTests()
     {
@@ -31,78 +26,30 @@ public class TrainingRoadTests : IDisposable
         ScrollByPointer.comefromtown = false;
         ScrollByPointer.townposition = Vector3.Zero;
         questdetector.arrowclick = true;
-        _engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
-        DefaultSystems.Install(_engine);
-        GameCatalog.Install(_engine);
-        _host = new HeadlessHost(_engine);
-        SceneManager.SceneLoaded += s => _loads.Add(s.Name);
-        AddDuck("QUACKERS");
+        _rig = new RoadRig(Seed);
+        GameHost.AddDuck("QUACKERS");
     }
 
     public void Dispose() { }
 
-    private string Scene => _engine.ActiveScene.Name;
+    private string Scene => _rig.Scene;
 
-    /// <summary>The first duck, stored as the creation screen stores it.</summary>
-    internal static void AddDuck(string name)
-    {
-        DuckCreator.loadData();
-        DuckCreator.currentSelectName = name;
-        DuckCreator.currentSelectHair = 2;
-        DuckCreator.currentSelectEye = 1;
-        DuckCreator.currentSelectTexture = 1;
-        DuckCreator.currentSelectHat = 0;
-        DuckCreator.currentSelectcostume = 0;
-        DuckCreator.currentSelectBodyColor = ColorText.White;
-        DuckCreator.currentSelectEyecolor = ColorText.White;
-        DuckCreator.currentSelecttextureColor = ColorText.White;
-        DuckCreator.saveToStore();
-    }
-
-    // ---- the road, written down as it is driven ----
-
-    /// <summary>Presses a key in the next frame and writes it into the script.</summary>
-    private void Key(Key k)
-    {
-        long at = _host.Frame + 1;
-        _host.Input.At(at, s => s.PressKey(k));
-        _script.Append(CultureInfo.InvariantCulture, $"{at} key {k}\n");
-    }
-
-    /// <summary>Taps the middle of a UI element (or a screen point) in the next frame, then runs a few frames.</summary>
-    private void Tap(Vector2 screen, string what)
-    {
-        var p = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
-        long at = _host.Frame + 1;
-        _host.Input.At(at, s => s.Tap(p));
-        _script.Append(CultureInfo.InvariantCulture, $"{at} tap {p.X} {p.Y}   # {what}\n");
-        _host.Run(3);
-    }
-
-    private void Tap(string path) =>
-        Tap(((RectTransform)(SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no '{path}' in {Scene}"))
-            .Transform).ScreenRect.Center, path);
-
-    private void RunUntilScene(string scene, int maxFrames = 120) =>
-        Assert.True(_host.RunUntil(() => Scene == scene, maxFrames), $"expected '{scene}', still in '{Scene}'");
-
-    private static bool OnScreen(string path) =>
-        SceneObject.Find(path)?.Transform is RectTransform rt && rt.ScreenRect.Overlaps(new Rect(0, 0, 1920, 1080));
+    private void RunUntilScene(string scene) => _rig.RunUntilScene(scene, 120);
 
     private readonly record struct RunResult(float Score, float Coins);
 
     /// <summary>One run of the gravity-flip minigame, from its tutorial to its result scene at rest.</summary>
     private RunResult PlayRun()
     {
-        _host.Run(30);
-        Key(Velmora.Platform.Key.Return);
-        _host.Run(2);
+        _rig.Host.Run(30);
+        _rig.Key(Key.Return);
+        _rig.Host.Run(2);
         var system = SceneObject.FindObjectOfType<MinigameRun1GameSystem>()!;
-        var player = new Run1Player(_host) { Reaction = 0.15f, Press = Key };
+        var player = new Run1Player(_rig.Host) { Reaction = 0.15f, Press = k => _rig.Key(k) };
         Assert.True(player.PlayUntilOver(60 * 300), "the run did not end");
         var result = new RunResult(system.score, MinigameInformationUI.coin);
         Assert.Equal(minigame_endscene.SceneName, Scene);
-        Assert.True(_host.RunUntil(() => OnScreen(Retry), 900), "the result did not come to rest");
+        Assert.True(_rig.Host.RunUntil(() => GameHost.OnScreen(Retry), 900), "the result did not come to rest");
         return result;
     }
 
@@ -114,20 +61,18 @@ public class TrainingRoadTests : IDisposable
     [Fact]
     public void TheTrainingRoadStoresEachRunsExperienceAndCoinsOnce()
     {
-        _engine.LoadNow("town1");
-        _host.Run(60);
+        _rig.Engine.LoadNow("town1");
+        _rig.Host.Run(60);
         float startCoins = CoinSystem.balance();
-        var cam = Camera.Main!;
-        Tap(new Vector2(cam.WorldToScreenPoint(SceneObject.Find("training")!.Transform.Position).X,
-            cam.WorldToScreenPoint(SceneObject.Find("training")!.Transform.Position).Y), "the trainer building");
+        _rig.Tap(GameHost.ScreenOf(SceneObject.Find("training")!.Transform.Position), "the trainer building");
         RunUntilScene(DuckManagement.SceneName);
-        _host.Run(20);
-        Tap("UI Duck Select/Tournament Select Duck Panel/Duck Slot 1");
-        Tap("UI Duck Select/select");
+        _rig.Host.Run(20);
+        _rig.Tap("UI Duck Select/Tournament Select Duck Panel/Duck Slot 1");
+        _rig.Tap("UI Duck Select/select");
         RunUntilScene(TrainingTable.TrainerScene(1));
-        _host.Run(20);
-        Tap("B Minigame 1");
-        Tap(selecttrain.TrainButton);
+        _rig.Host.Run(20);
+        _rig.Tap("B Minigame 1");
+        _rig.Tap(selecttrain.TrainButton);
         RunUntilScene(MinigameRun1Scene.SceneName);
         Assert.Equal(MinigameRun1Scene.SceneName, selecttrain.currenttrain);
 
@@ -138,29 +83,25 @@ public class TrainingRoadTests : IDisposable
         Assert.Equal(first.Score * multiplier * 1.5f, afterFirst, 2);
         Assert.Equal(startCoins + first.Coins, CoinSystem.balance(), 3);
 
-        Tap(Retry);
+        _rig.Tap(Retry);
         RunUntilScene(MinigameRun1Scene.SceneName);
         var second = PlayRun();
         Assert.Equal(afterFirst + second.Score * multiplier * 1.5f, Exp, 2);
         Assert.Equal(startCoins + first.Coins + second.Coins, CoinSystem.balance(), 3);
 
-        Tap(Menu);
+        _rig.Tap(Menu);
         RunUntilScene(TrainingTable.TrainerScene(1));
-        _host.Run(20);
-        Tap(selecttrain.BackButton);
+        _rig.Host.Run(20);
+        _rig.Tap(selecttrain.BackButton);
         RunUntilScene("town1");
-        _host.Run(60);
+        _rig.Host.Run(60);
 
         Assert.Equal(afterFirst + second.Score * multiplier * 1.5f, Exp, 2);
         Assert.Equal(startCoins + first.Coins + second.Coins, CoinSystem.balance(), 3);
-        Assert.Equal(Road, _loads);
-        Assert.Equal(0, _engine.Log.ErrorCount);
+        Assert.Equal(Road, _rig.Loads);
+        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
 
-        string path = Path.Combine(RepositoryRoot(), ScriptFile);
-        if (Environment.GetEnvironmentVariable("VELMORA_WRITE_ROADS") == "1")
-            File.WriteAllText(path, ScriptHeader + _script);
-        Assert.True(Actions(File.ReadAllText(path)).SequenceEqual(Actions(_script.ToString())),
-            $"{ScriptFile} is not the road the scripted player drives now; VELMORA_WRITE_ROADS=1 writes it anew");
+        _rig.AssertScriptFile(ScriptFile, ScriptHeader);
     }
 
     [Fact]
@@ -173,15 +114,15 @@ public class TrainingRoadTests : IDisposable
             gained += AccessData.currentExp - AccessData.oldExp;
             picked += CoinSystem.coinInPocket;
         };
-        InputScript.Load(File.ReadAllText(Path.Combine(RepositoryRoot(), ScriptFile)), _host.Input);
-        _engine.LoadNow("town1");
-        _host.Run((int)_host.Input.LastScheduledFrame + 120);
+        _rig.Replay(ScriptFile);
+        _rig.Engine.LoadNow("town1");
+        _rig.Host.Run((int)_rig.Host.Input.LastScheduledFrame + 120);
 
-        Assert.Equal(Road, _loads);
+        Assert.Equal(Road, _rig.Loads);
         Assert.True(gained > 0f && picked > 0f, $"gained {gained} exp and {picked} coins");
         Assert.Equal(gained, Exp, 2);
         Assert.Equal(picked, CoinSystem.balance(), 3);
-        Assert.Equal(0, _engine.Log.ErrorCount);
+        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
     }
 
     /// <summary>The scenes of the road, in order.</summary>
@@ -199,17 +140,4 @@ public class TrainingRoadTests : IDisposable
         # tests/Game.Tests/Roads/TrainingRoadTests.cs drives the road with a scripted player and replays this file.
 
         """;
-
-    /// <summary>The script's actions without comments and spacing.</summary>
-    private static IEnumerable<string> Actions(string script) => script.Split('\n')
-        .Select(l => string.Join(' ', l.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries)))
-        .Where(l => l.Length > 0);
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Velmora.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no Velmora.sln above " + AppContext.BaseDirectory);
-    }
-
 }

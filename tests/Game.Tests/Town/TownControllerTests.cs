@@ -160,13 +160,13 @@ public class TownControllerTests
         Assert.Equal(Vector3.One, food.Transform.LocalScale);
         Assert.Equal(Vector3.Zero, drag.Transform.LocalScale);
         Assert.Equal(Vector3.Zero, train.Transform.LocalScale);
-        var mark = TownRig.ScreenOf(_rig.Find("UIFoodMark").Transform.Position);
+        var mark = GameHost.ScreenOf(_rig.Find("UIFoodMark").Transform.Position);
         Assert.Equal(mark.Y, food.Transform.Position.Y, 2);
         Assert.InRange(food.Transform.Position.X - mark.X, -10.01f, 10.01f);
 
         _rig.TapSpot("feed");
         Assert.Equal(Vector3.One, drag.Transform.LocalScale);
-        var mark2 = TownRig.ScreenOf(_rig.Find("UIFoodMark2").Transform.Position);
+        var mark2 = GameHost.ScreenOf(_rig.Find("UIFoodMark2").Transform.Position);
         Assert.Equal(mark2.X, drag.Transform.Position.X, 2);
 
         Store.SetString("foodcaneat", "ok");

@@ -98,7 +98,7 @@ public class TownDispatchTests
         _rig.Load();
         var shop = _rig.Find("shop");
         _rig.Bring(shop);
-        var at = TownRig.ScreenOf(shop.Transform.Position);
+        var at = GameHost.ScreenOf(shop.Transform.Position);
         float before = _rig.Front.Transform.Position.X;
         _rig.Host.Drag(at, at + new Vector2(-300f, 0f), 5);
         _rig.Host.Run(3);
@@ -113,7 +113,7 @@ public class TownDispatchTests
         _rig.Load();
         var shop = _rig.Find("shop");
         _rig.Bring(shop);
-        var at = TownRig.ScreenOf(shop.Transform.Position);
+        var at = GameHost.ScreenOf(shop.Transform.Position);
         var input = _rig.Host.Input;
         input.PointerDown(at);
         _rig.Host.Step();
@@ -144,7 +144,7 @@ public class TownDispatchTests
         var shop = _rig.Find("shop");
         _rig.Bring(shop);
         var street = _rig.Front.Transform.LocalPosition;
-        _rig.Host.Tap(TownRig.ScreenOf(shop.Transform.Position));
+        _rig.Host.Tap(GameHost.ScreenOf(shop.Transform.Position));
         Assert.Equal(street.X, ScrollByPointer.townposition.X, 3);
     }
 

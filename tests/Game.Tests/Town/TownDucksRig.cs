@@ -8,19 +8,15 @@ namespace Velmora.Game.Tests.Town;
 /// ducks' builder, and a status popup laid out as the town's overlay names it. Ducks are stored before the
 /// scene loads, so carriers without a duck go away as in a town.
 /// </summary>
-public sealed class TownDucksRig
+public sealed class TownDucksRig : SceneRig
 {
     public const string SceneName = "TownDucksTestStreet";
     public const float GorightX = -8.6f;
     public const float GoleftX = 8.6f;
 
-    public TownDucksRig(int ducks = 6, int seed = 11)
+    public TownDucksRig(int ducks = 6, int seed = 11) : base(seed)
     {
-        Engine = new Engine(new EngineOptions { EchoLog = false, Seed = seed });
-        DefaultSystems.Install(Engine);
-        GameCatalog.Install(Engine);
         Engine.Catalog.Register(SceneName, BuildStreet);
-        Host = new HeadlessHost(Engine);
         townfoodScript.foodcount = 0;
         townfoodScript.havefood = null;
         townfoodScript.paidcoins = 0f;
@@ -31,14 +27,7 @@ public sealed class TownDucksRig
         for (int i = 0; i < ducks; i++) AddDuck("DUCK" + i);
     }
 
-    public Engine Engine { get; }
-    public HeadlessHost Host { get; }
-
-    public void Load(int frames = 3)
-    {
-        Engine.LoadNow(SceneName);
-        Host.Run(frames);
-    }
+    public void Load(int frames = 3) => Load(SceneName, frames);
 
     public static void BuildStreet()
     {
@@ -69,21 +58,8 @@ public sealed class TownDucksRig
         end.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 20f);
     }
 
-    public static string AddDuck(string name)
-    {
-        DuckCreator.loadData();
-        DuckCreator.currentSelectName = name;
-        DuckCreator.currentSelectHair = 1;
-        DuckCreator.currentSelectEye = 1;
-        DuckCreator.currentSelectTexture = 1;
-        DuckCreator.currentSelectHat = 0;
-        DuckCreator.currentSelectcostume = 0;
-        DuckCreator.currentSelectBodyColor = ColorText.White;
-        DuckCreator.currentSelectEyecolor = ColorText.White;
-        DuckCreator.currentSelecttextureColor = ColorText.White;
-        DuckCreator.saveToStore();
-        return DuckCreator.duckGroupData[^1];
-    }
+    /// <summary>Stores a duck (hair 1, the town's) the way the creation screen does; returns its id.</summary>
+    public static string AddDuck(string name) => GameHost.AddDuck(name, hair: 1);
 
     public SceneObject Carrier(int slot) =>
         SceneObject.Find(TownDucksBuilder.CarrierName(slot)) ?? throw new Xunit.Sdk.XunitException($"no carrier p{slot}");
@@ -110,6 +86,4 @@ public sealed class TownDucksRig
     public static float EnergyExp(string duckId) => Store.GetFloat(duckId + "." + AccessData.typeEXP.expEN, 0f);
 
     public static void SetEnergyExp(string duckId, float exp) => Store.SetFloat(duckId + "." + AccessData.typeEXP.expEN, exp);
-
-    public int Errors => Engine.Log.ErrorCount;
 }

@@ -108,7 +108,7 @@ public class TownFeedingTests
         var p0 = _rig.Find("p0");
         var duck = p0.GetComponent<townDuckAI>()!;
         duck.qmode = true;
-        var at = TownRig.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        var at = GameHost.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
         var input = _rig.Host.Input;
         input.PointerDown(at);
         _rig.Host.Step();
@@ -125,7 +125,7 @@ public class TownFeedingTests
         duck.eat = _rig.Find("food");
         duck.waitfood = true;
         var x = p0.Transform.Position.X;
-        var here = TownRig.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        var here = GameHost.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
         _rig.Host.Drag(here, here + new Vector2(300f, 0f), 5);
         Assert.Equal(x, p0.Transform.Position.X, 1);
     }

@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Town;
 /// The first town, headless, with stand-ins for the scenes its spots lead to, and the statics a town hands over
 /// put back to their start values. Ducks are stored before the town loads, when a test asks for them.
 /// </summary>
-public sealed class TownRig
+public sealed class TownRig : SceneRig
 {
     /// <summary>Scenes the town leads to that these tests stand in for (each a bare camera).</summary>
     public static readonly string[] Destinations =
@@ -15,21 +15,13 @@ public sealed class TownRig
         "shop", "tournament", "map", "town2", "UI Talk with NPC", "UI Talk with NPC 2", "UI Duck Select", "UI Setting",
     ];
 
-    public TownRig(int ducks = 0, bool standIns = true)
+    public TownRig(int ducks = 0, bool standIns = true) : base(5)
     {
         ResetStatics();
-        Engine = new Engine(new EngineOptions { EchoLog = false, Seed = 5 });
-        DefaultSystems.Install(Engine);
-        GameCatalog.Install(Engine);
         if (standIns)
             foreach (var name in Destinations) Engine.Catalog.Register(name, () => new SceneObject("Main Camera"));
-        Host = new HeadlessHost(Engine);
         for (int i = 0; i < ducks; i++) TownDucksRig.AddDuck("DUCK" + i);
     }
-
-    public Engine Engine { get; }
-    public HeadlessHost Host { get; }
-    public string Scene => Engine.ActiveScene.Name;
 
     public static void ResetStatics()
     {
@@ -72,22 +64,9 @@ public sealed class TownRig
         DuckCreator.duckGroupData.Clear();
     }
 
-    public void Load(string scene = TownScene.SceneName, int frames = 3)
-    {
-        Engine.LoadNow(scene);
-        Host.Run(frames);
-    }
-
-    public SceneObject Find(string path) => SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object '{path}'");
+    public void Load(int frames = 3) => Load(TownScene.SceneName, frames);
 
     public SceneObject Front => Find(ScrollByPointer.FrontLayerName);
-
-    /// <summary>Where the main camera shows a world point, in screen pixels.</summary>
-    public static Vector2 ScreenOf(Vector3 world)
-    {
-        var s = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
 
     /// <summary>Scrolls the street so the object stands in the middle of the view.</summary>
     public void Bring(SceneObject spot)
@@ -104,7 +83,7 @@ public sealed class TownRig
     public void TapSpot(SceneObject spot)
     {
         Bring(spot);
-        Host.Tap(ScreenOf(spot.Transform.Position));
+        Host.Tap(GameHost.ScreenOf(spot.Transform.Position));
         Host.Step();
     }
 
