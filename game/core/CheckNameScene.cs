@@ -14,9 +14,7 @@ public static class CheckNameScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>();
+        SceneKit.MainCamera();
 
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;

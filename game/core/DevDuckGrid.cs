@@ -36,9 +36,7 @@ public static class DevDuckGrid
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Sky;
+        SceneKit.MainCamera(Sky);
 
         BuildBackground();
 

@@ -21,12 +21,8 @@ public static class MinigameResultScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#7CC7F0");
-        var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.Sprite = Resources.LoadSprite(Backdrop);
-        backdrop.SortingOrder = -1000;
+        SceneKit.MainCamera(Color.FromHex("#7CC7F0"));
+        SceneKit.Backdrop(Backdrop);
 
         var duck = DuckCreationScene.MakeDuck("Result Duck");
         duck.Transform.LocalPosition = DuckPosition;

@@ -74,14 +74,8 @@ public static class SelectMinigameScene
 
     private static void BuildWorld()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#BFE6FF");
-
-        var backdrop = new SceneObject("Backdrop");
-        var picture = backdrop.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = -1000;
-        if (Resources.LoadPicture(DuckScreenStyle.Backdrop) is { } art) picture.Sprite = Sprite.Whole(art);
+        SceneKit.MainCamera(Color.FromHex("#BFE6FF"));
+        SceneKit.Backdrop(DuckScreenStyle.Backdrop);
 
         var duck = DuckCreationScene.MakeDuck("Duck");
         duck.Transform.LocalPosition = DuckPosition;

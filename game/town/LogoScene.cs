@@ -18,9 +18,7 @@ public static class LogoScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9ED8F5");
+        SceneKit.MainCamera(Color.FromHex("#9ED8F5"));
 
         var canvas = Ui.Canvas("Canvas");
         FrontEndStyle.Backdrop(canvas.Transform, Backdrop);

@@ -64,14 +64,8 @@ public static class MainMenuScene
 
     private static void BuildWorld()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Sky;
-
-        var backdrop = new SceneObject("Backdrop");
-        var picture = backdrop.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = -1000;
-        picture.Sprite = Resources.LoadSprite(FrontEndStyle.MenuBackdrop);
+        SceneKit.MainCamera(Sky);
+        SceneKit.Backdrop(FrontEndStyle.MenuBackdrop);
 
         DuckCreator.loadData();
         var duck = DuckCreationScene.MakeDuck("Menu Duck");

@@ -19,9 +19,7 @@ public static class OpeningScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = FrontEndStyle.Night;
+        SceneKit.MainCamera(FrontEndStyle.Night);
 
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;

@@ -24,9 +24,7 @@ public static class SettingScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = MainMenuScene.Sky;
+        SceneKit.MainCamera(MainMenuScene.Sky);
 
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;

@@ -48,14 +48,9 @@ public static class TalkScene
 
     private static SceneObject BuildWorld(string portrait)
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#BFE6FF");
+        var cameraObject = SceneKit.MainCamera(Color.FromHex("#BFE6FF")).GameObject;
 
-        var backdrop = new SceneObject("Backdrop");
-        var picture = backdrop.AddComponent<SpriteRenderer>();
-        picture.SortingOrder = -1000;
-        if (Resources.LoadPicture(DuckScreenStyle.PlainBackdrop) is { } art) picture.Sprite = Sprite.Whole(art);
+        SceneKit.Backdrop(DuckScreenStyle.PlainBackdrop);
 
         var npc = new SceneObject(DialogNPCRead.PortraitObject);
         npc.Transform.LocalPosition = PortraitPosition;

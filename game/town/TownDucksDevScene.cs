@@ -18,11 +18,7 @@ public static class TownDucksDevScene
 
     public static void Build()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = Camera.DefaultOrthographicSize;
-        camera.BackgroundColor = Sky;
+        SceneKit.MainCamera(Sky).OrthographicSize = Camera.DefaultOrthographicSize;
 
         var bg = new SceneObject("Background").AddComponent<AnimationBG>();
         bg.BG1Sprite = Resources.LoadSprite("backgrounds/bg_meadow");

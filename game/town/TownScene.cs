@@ -89,9 +89,7 @@ public static class TownScene
 
     private static void BuildCamera()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Sky;
+        var cameraObject = SceneKit.MainCamera(Sky).GameObject;
         var view = cameraObject.AddComponent<aspectset>();
         view.tl = Marker(ScrollByPointer.ViewLeftName, null, -ViewHalfWidth, ViewHalfHeight);
         view.br = Marker(ScrollByPointer.ViewRightName, null, ViewHalfWidth, -ViewHalfHeight);

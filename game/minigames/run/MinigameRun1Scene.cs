@@ -69,9 +69,7 @@ public static class MinigameRun1Scene
 
     private static void BuildCamera()
     {
-        var cameraObject = new SceneObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Sky;
+        var cameraObject = SceneKit.MainCamera(Sky).GameObject;
         cameraObject.AddComponent<aspectset>();
     }
 
