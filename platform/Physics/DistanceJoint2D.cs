@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
@@ -9,25 +8,9 @@ namespace Velmora.Platform;
 /// farther (a rope). With auto-configuring on (the default) the distance is measured when the joint is made;
 /// setting <see cref="Distance"/> turns that off.
 /// </summary>
-public sealed class DistanceJoint2D : AnchoredJoint2D
+public sealed class DistanceJoint2D : LengthJoint2D
 {
-    private const float MinDistance = 0.005f;
-    private float _distance = 1f;
-    private bool _autoDistance = true;
     private bool _maxOnly;
-
-    public float Distance
-    {
-        get => _distance;
-        set
-        {
-            _distance = Math.Max(MinDistance, value);
-            _autoDistance = false;
-            SettingsChanged();
-        }
-    }
-
-    public bool AutoConfigureDistance { get => _autoDistance; set { _autoDistance = value; ShapeChanged(); } }
 
     public bool MaxDistanceOnly
     {
@@ -43,8 +26,7 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
     private protected override Joint CreateNative(World world, Body self, Body other, Rigidbody2D selfBody,
         Rigidbody2D? connected)
     {
-        var (a, b) = WorldAnchors(selfBody, connected);
-        if (_autoDistance) _distance = Math.Max(MinDistance, Vector2.Distance(a, b));
+        var (a, b) = MeasuredAnchors(selfBody, connected);
         Joint j = _maxOnly
             ? new RopeJoint(self, other, LocalOn(self, a), LocalOn(other, b), false)
             : new DistanceJoint(self, other, LocalOn(self, a), LocalOn(other, b), false);
@@ -54,10 +36,10 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
 
     private protected override void Configure(Joint native)
     {
-        if (native is RopeJoint rope) rope.MaxLength = _distance;
+        if (native is RopeJoint rope) rope.MaxLength = Distance;
         else if (native is DistanceJoint d)
         {
-            d.Length = _distance;
+            d.Length = Distance;
             d.Frequency = 0f;
             d.DampingRatio = 0f;
         }
