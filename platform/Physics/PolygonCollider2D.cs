@@ -9,35 +9,16 @@ namespace Velmora.Platform;
 /// A closed outline of points in the object's local space, convex or not (Aether only takes convex pieces of
 /// up to eight corners, so other outlines are cut into such pieces). Points may run either way round.
 /// </summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class PolygonCollider2D : PointsCollider2D
 {
     private const float DecompositionTolerance = 0.001f;
-    private List<Vector2> _points = new() { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
 
-    /// <summary>A copy of the outline; assign a new list or array to change it.</summary>
-    public Vector2[] Points
-    {
-        get => _points.ToArray();
-        set
-        {
-            ShapeGiven = true;
-            _points = new List<Vector2>(value);
-            ShapeChanged();
-        }
-    }
-
-    public int PointCount => _points.Count;
-
-    public void SetPoints(IEnumerable<Vector2> points)
-    {
-        ShapeGiven = true;
-        _points = new List<Vector2>(points);
-        ShapeChanged();
-    }
+    public PolygonCollider2D()
+        : base(new List<Vector2> { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) }) { }
 
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {
-        var v = MapPoints(_points, Offset, toBody, keepOrder: true);
+        var v = MapPoints(ShapePoints, Offset, toBody, keepOrder: true);
         if (v.Count > 2 && v[0].X == v[^1].X && v[0].Y == v[^1].Y) v.RemoveAt(v.Count - 1);
         if (v.Count < 3) return;
         if (MathF.Abs(v.GetSignedArea()) < PhysicsSystem.MinShapeArea) return;
@@ -65,13 +46,10 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    internal override bool TryGetWorldBounds(in Matrix3x2 localToWorld, out Vector2 min, out Vector2 max) =>
-        WorldBoundsOf(_points, Offset, localToWorld, out min, out max);
-
     internal override void FitToSprite(Vector2 size, Vector2 center)
     {
         var h = size / 2f;
-        _points = new List<Vector2>
+        ShapePoints = new List<Vector2>
         {
             center + new Vector2(-h.X, -h.Y), center + new Vector2(h.X, -h.Y),
             center + new Vector2(h.X, h.Y), center + new Vector2(-h.X, h.Y),
