@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Platform;
+using static Velmora.DuckSpriteManagement;
 
 namespace Velmora;
 
@@ -257,21 +258,5 @@ public class DuckCreation : Component
         rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, show ? 0f : HiddenPanelY);
         if (!show)
             foreach (var field in panel.GetComponentsInChildren<InputField>()) field.DeactivateInputField();
-    }
-
-    private static void Tint(SceneObject? part, Color tint)
-    {
-        var r = part?.GetComponent<SpriteRenderer>();
-        if (r != null) r.Color = tint;
-    }
-
-    private static void SetPicture(SceneObject? part, string path, Vector2 size)
-    {
-        var r = part?.GetComponent<SpriteRenderer>();
-        if (r == null) return;
-        var picture = Resources.LoadPicture(path);
-        r.Sprite = picture == null
-            ? null
-            : Sprite.Create(picture, new Rect(0, 0, size.X, size.Y), new Vector2(0.5f, 0.5f), DuckSpriteManagement.PixelsPerUnit);
     }
 }

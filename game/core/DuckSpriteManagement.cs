@@ -267,7 +267,8 @@ public class DuckSpriteManagement : Component
 
     private static void Show(SceneObject? part, bool visible) => part?.SetActive(visible);
 
-    private static void Tint(SceneObject? part, Color tint)
+    /// <summary>Tints a part's picture; the creation screen colours its duck with it too.</summary>
+    internal static void Tint(SceneObject? part, Color tint)
     {
         var r = part?.GetComponent<SpriteRenderer>();
         if (r != null) r.Color = tint;
@@ -277,7 +278,7 @@ public class DuckSpriteManagement : Component
     /// Cuts the part's sprite from the corner of its picture. Pictures come from the engine's cache, and a
     /// part already showing that cut keeps its sprite, so rebuilding a duck reads and uploads nothing again.
     /// </summary>
-    private static void SetPicture(SceneObject? part, string path, Vector2 size)
+    internal static void SetPicture(SceneObject? part, string path, Vector2 size)
     {
         var r = part?.GetComponent<SpriteRenderer>();
         if (r == null) return;
