@@ -7,29 +7,12 @@ namespace Velmora.Platform;
 /// rect's parent. Dragging the handle moves it; pressing the track pages one handle length towards the pointer.
 /// <see cref="OnValueChanged"/> is raised only when the value really changes.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : TrackControl, IDragHandler
 {
-    private float _value;
     private float _size = 0.2f;
     private int _steps;
-    private RectTransform? _handleRect;
     private float _grabOffset;
     private bool _dragHandle;
-
-    public UiEvent<float> OnValueChanged { get; private set; } = new();
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
-
-    public RectTransform? HandleRect
-    {
-        get => _handleRect;
-        set { _handleRect = value; UpdateVisuals(); }
-    }
-
-    public float Value
-    {
-        get => _value;
-        set => Set(value, true);
-    }
 
     public float Size
     {
@@ -47,10 +30,8 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     public int NumberOfSteps
     {
         get => _steps;
-        set { _steps = Math.Max(0, value); Set(_value, true); }
+        set { _steps = Math.Max(0, value); Set(Value, true); }
     }
-
-    public void SetValueWithoutNotify(float value) => Set(value, false);
 
     public static float Constrain(float value, int steps)
     {
@@ -58,40 +39,24 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         return steps > 1 ? MathF.Round(value * (steps - 1)) / (steps - 1) : value;
     }
 
-    private void Set(float value, bool notify)
-    {
-        value = Constrain(value, _steps);
-        if (value == _value) return;
-        _value = value;
-        UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(value);
-    }
+    private protected override float ConstrainValue(float value) => Constrain(value, _steps);
 
-    protected internal override void Awake()
+    private protected override void UpdateVisuals()
     {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
-
-    private void UpdateVisuals()
-    {
-        if (_handleRect == null) return;
-        float start = _value * (1f - _size);
+        if (HandleRect == null) return;
+        float start = Value * (1f - _size);
         if (Reversed) start = 1f - _size - start;
         Vector2 min = Vector2.Zero, max = Vector2.One;
         if (Axis == 0) { min.X = start; max.X = start + _size; }
         else { min.Y = start; max.Y = start + _size; }
-        _handleRect.SetAnchors(min, max);
+        HandleRect.SetAnchors(min, max);
     }
 
     /// <summary>The pointer along the track, 0..1 from the track's start, and the track length in pixels.</summary>
     private bool Along(Vector2 screen, out float t, out float length)
     {
         t = length = 0f;
-        var track = _handleRect?.ParentRect;
+        var track = HandleRect?.ParentRect;
         if (track == null || !track.ScreenToLocal(screen, out var local)) return false;
         var r = track.Rect;
         length = Axis == 0 ? r.Width : r.Height;
@@ -101,21 +66,19 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         return true;
     }
 
-    public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;
-
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
         _dragHandle = false;
         if (!IsInteractable() || e.Button != PointerButton.Left || !Along(e.Position, out var t, out _)) return;
-        float handleStart = _value * (1f - _size);
+        float handleStart = Value * (1f - _size);
         if (t >= handleStart && t <= handleStart + _size)
         {
             _dragHandle = true;
             _grabOffset = t - handleStart;
         }
         else
-            Value = _value + (t < handleStart ? -_size : _size);
+            Value = Value + (t < handleStart ? -_size : _size);
     }
 
     public void OnDrag(PointerEventData e)

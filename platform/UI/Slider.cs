@@ -2,25 +2,18 @@ using System.Numerics;
 
 namespace Velmora.Platform;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between a minimum and a maximum, set by dragging along the slider (pressing jumps there; pressing the
 /// handle keeps the grab point). The fill rect stretches from the start to the value and the handle sits at the
 /// value, both through their anchors. <see cref="OnValueChanged"/> is raised only when the value really changes.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : TrackControl, IDragHandler
 {
     private float _min;
     private float _max = 1f;
-    private float _value;
     private bool _wholeNumbers;
     private RectTransform? _fillRect;
-    private RectTransform? _handleRect;
     private Vector2 _grabOffset;
-
-    public UiEvent<float> OnValueChanged { get; private set; } = new();
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     public RectTransform? FillRect
     {
@@ -28,43 +21,29 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set { _fillRect = value; UpdateVisuals(); }
     }
 
-    public RectTransform? HandleRect
-    {
-        get => _handleRect;
-        set { _handleRect = value; UpdateVisuals(); }
-    }
-
     public float MinValue
     {
         get => _min;
-        set { _min = value; Set(_value, true); UpdateVisuals(); }
+        set { _min = value; Set(Value, true); UpdateVisuals(); }
     }
 
     public float MaxValue
     {
         get => _max;
-        set { _max = value; Set(_value, true); UpdateVisuals(); }
+        set { _max = value; Set(Value, true); UpdateVisuals(); }
     }
 
     public bool WholeNumbers
     {
         get => _wholeNumbers;
-        set { _wholeNumbers = value; Set(_value, true); UpdateVisuals(); }
-    }
-
-    public float Value
-    {
-        get => _value;
-        set => Set(value, true);
+        set { _wholeNumbers = value; Set(Value, true); UpdateVisuals(); }
     }
 
     public float NormalizedValue
     {
-        get => _min == _max ? 0f : Mathf.InverseLerp(_min, _max, _value);
+        get => _min == _max ? 0f : Mathf.InverseLerp(_min, _max, Value);
         set => Value = Mathf.Lerp(_min, _max, value);
     }
-
-    public void SetValueWithoutNotify(float value) => Set(value, false);
 
     /// <summary>The value as the slider keeps it: clamped to the range, whole when asked.</summary>
     public static float Constrain(float value, float min, float max, bool wholeNumbers)
@@ -74,25 +53,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         return wholeNumbers ? MathF.Round(value) : value;
     }
 
-    private void Set(float value, bool notify)
-    {
-        value = Constrain(value, _min, _max, _wholeNumbers);
-        if (value == _value) return;
-        _value = value;
-        UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(value);
-    }
+    private protected override float ConstrainValue(float value) => Constrain(value, _min, _max, _wholeNumbers);
 
-    protected internal override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
-
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
         float t = NormalizedValue;
         int axis = Axis;
@@ -103,13 +66,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             else SetAxis(ref max, axis, t);
             _fillRect.SetAnchors(min, max);
         }
-        if (_handleRect != null)
+        if (HandleRect != null)
         {
             float at = Reversed ? 1f - t : t;
             Vector2 min = Vector2.Zero, max = Vector2.One;
             SetAxis(ref min, axis, at);
             SetAxis(ref max, axis, at);
-            _handleRect.SetAnchors(min, max);
+            HandleRect.SetAnchors(min, max);
         }
     }
 
@@ -120,18 +83,16 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     }
 
     private RectTransform ClickRect =>
-        _handleRect?.ParentRect ?? _fillRect?.ParentRect ?? (RectTransform)Transform;
-
-    public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;
+        HandleRect?.ParentRect ?? _fillRect?.ParentRect ?? (RectTransform)Transform;
 
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
         if (!IsInteractable() || e.Button != PointerButton.Left) return;
         _grabOffset = Vector2.Zero;
-        if (_handleRect != null && _handleRect.ContainsScreenPoint(e.Position) &&
-            _handleRect.ScreenToLocal(e.Position, out var local))
-            _grabOffset = local - _handleRect.Rect.Center;
+        if (HandleRect != null && HandleRect.ContainsScreenPoint(e.Position) &&
+            HandleRect.ScreenToLocal(e.Position, out var local))
+            _grabOffset = local - HandleRect.Rect.Center;
         else
             MoveTo(e.Position);
     }
