@@ -29,13 +29,14 @@ public class minigame_endscene : Component
     public static readonly Vector2 CapShown = Vector2.Zero;
     public static readonly Vector2 CapHidden = new(0f, 8000f);
 
-    public int OldLevel;
-    public int CurrentLevel;
-    public float oldMax;
-    public float newMax;
-    public float o_exp;
-    public float c_exp;
-    public bool levelUp;
+    // The gauge's state, for the scene or a test to read.
+    public int OldLevel => _gauge?.OldLevel ?? 0;
+    public int CurrentLevel => _gauge?.CurrentLevel ?? 0;
+    public float oldMax => _gauge?.oldMax ?? 0f;
+    public float newMax => _gauge?.newMax ?? 0f;
+    public float o_exp => _gauge?.o_exp ?? 0f;
+    public float c_exp => _gauge?.c_exp ?? 0f;
+    public bool levelUp => _gauge?.levelUp ?? false;
     public Image? gage;
     public Text? texttype;
     public Text? score;
@@ -56,7 +57,6 @@ public class minigame_endscene : Component
         _gauge = new LevelGauge(AccessData.oldExp, AccessData.currentExp);
         if (Store.HasKey(EndStoryKey) && Store.GetString(EndStoryKey) == "yes") selecttrain.expadd = true;
         if (!selecttrain.expadd) Move(CapPanel, CapShown);
-        Mirror();
         SetFill(_gauge.Fill);
 
         _skill = AccessData.typeToString(AccessData.lastAddExp);
@@ -70,7 +70,6 @@ public class minigame_endscene : Component
     {
         if (_gauge == null) return;
         var step = _gauge.Step();
-        Mirror();
         SetFill(_gauge.Fill);
         if (step.HasFlag(GaugeEvent.LevelUp))
         {
@@ -100,7 +99,6 @@ public class minigame_endscene : Component
     {
         if (_gauge == null) return;
         _gauge.Skip();
-        Mirror();
         ShowLevel(CurrentLevel);
         SetFill(_gauge.Fill);
         RemoveSkip();
@@ -120,19 +118,6 @@ public class minigame_endscene : Component
     {
         var button = SceneObject.Find(SkipButton);
         if (button != null) Destroy(button);
-    }
-
-    /// <summary>Copies the gauge's state into the fields a scene or a test reads.</summary>
-    private void Mirror()
-    {
-        if (_gauge == null) return;
-        OldLevel = _gauge.OldLevel;
-        CurrentLevel = _gauge.CurrentLevel;
-        oldMax = _gauge.oldMax;
-        newMax = _gauge.newMax;
-        o_exp = _gauge.o_exp;
-        c_exp = _gauge.c_exp;
-        levelUp = _gauge.levelUp;
     }
 
     private void ShowLevel(int level)
