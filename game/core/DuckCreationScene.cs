@@ -142,11 +142,9 @@ public static class DuckCreationScene
         random.OnClick.AddListener(creation.onClick, "random name");
         DuckScreenStyle.Label(c, "DuplicateName", "", DuckScreenStyle.Body, DuckScreenStyle.Warning)
             .Place(Anchor.Center, 0f, -50f, 900f, 50f);
-        var ok = DuckScreenStyle.BigButton(c, "Add Name Okay", "OK", DuckScreenStyle.Go)
-            .Place(Anchor.Bottom, 170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var ok = DuckScreenStyle.DialogButton(c, "Add Name Okay", "OK", DuckScreenStyle.Go, right: true);
         ok.OnClick.AddListener(creation.onClick, "add name okay");
-        var back = DuckScreenStyle.BigButton(c, "Add Name Cancel", "CANCEL", DuckScreenStyle.Back)
-            .Place(Anchor.Bottom, -170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var back = DuckScreenStyle.DialogButton(c, "Add Name Cancel", "CANCEL", DuckScreenStyle.Back, right: false);
         back.OnClick.AddListener(creation.onClick, "add name cancel");
 
         creation.addNamePanel = overlay.GameObject;
@@ -164,11 +162,9 @@ public static class DuckCreationScene
         text.MinSize = DuckScreenStyle.Heading;
         DuckScreenStyle.Label(c, "Confirm Hint", "Ready to start your adventure?", DuckScreenStyle.Body)
             .Place(Anchor.Center, 0f, -20f, 900f, 50f);
-        var ok = DuckScreenStyle.BigButton(c, "Okay Create", "OKAY!", DuckScreenStyle.Go)
-            .Place(Anchor.Bottom, 170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var ok = DuckScreenStyle.DialogButton(c, "Okay Create", "OKAY!", DuckScreenStyle.Go, right: true);
         ok.OnClick.AddListener(creation.onClick, "okay create");
-        var back = DuckScreenStyle.BigButton(c, "Confirm Cancel", "BACK", DuckScreenStyle.Back)
-            .Place(Anchor.Bottom, -170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var back = DuckScreenStyle.DialogButton(c, "Confirm Cancel", "BACK", DuckScreenStyle.Back, right: false);
         back.OnClick.AddListener(creation.onClick, "confirm cancel");
 
         creation.confirmPanel = overlay.GameObject;

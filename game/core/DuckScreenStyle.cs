@@ -37,6 +37,14 @@ public static class DuckScreenStyle
     public static Button BigButton(Transform parent, string name, string label, Color color) =>
         Ui.Button(parent, name, label, color, null, Color.White, ButtonText);
 
+    /// <summary>A dialog card's two bottom buttons stand this far either side of its middle.</summary>
+    public const float DialogButtonX = 170f;
+
+    /// <summary>One of a dialog card's two bottom buttons: the answer at the right, the way back at the left.</summary>
+    public static Button DialogButton(Transform card, string name, string label, Color color, bool right) =>
+        BigButton(card, name, label, color)
+            .Place(Anchor.Bottom, right ? DialogButtonX : -DialogButtonX, 50f, 300f, ButtonHeight);
+
     /// <summary>A card with a coloured edge: an edge panel with the white card inset in it.</summary>
     public static Image CardPanel(Transform parent, string name, Color? edge = null)
     {

@@ -164,11 +164,9 @@ public static class DuckSelectScene
             FontWeight.Bold).Place(Anchor.Top, 0f, -50f, 900f, 240f);
         text.BestFit = true;
         text.MinSize = DuckScreenStyle.Heading;
-        var yes = DuckScreenStyle.BigButton(card.Transform, "B Okay Replace", "REMOVE", DuckScreenStyle.Danger)
-            .Place(Anchor.Bottom, 170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var yes = DuckScreenStyle.DialogButton(card.Transform, "B Okay Replace", "REMOVE", DuckScreenStyle.Danger, right: true);
         yes.OnClick.AddListener(management.onClick, yes.GameObject);
-        var no = DuckScreenStyle.BigButton(card.Transform, "B Cancel Replace", "KEEP", DuckScreenStyle.Back)
-            .Place(Anchor.Bottom, -170f, 50f, 300f, DuckScreenStyle.ButtonHeight);
+        var no = DuckScreenStyle.DialogButton(card.Transform, "B Cancel Replace", "KEEP", DuckScreenStyle.Back, right: false);
         no.OnClick.AddListener(management.onClick, no.GameObject);
         overlay.RectTransform().AnchoredPosition = new Vector2(0f, -DuckManagement.ConfirmPanelDrop);
         management.confirmDeletePopup = overlay.GameObject;
