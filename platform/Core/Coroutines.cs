@@ -8,40 +8,42 @@ public interface IWaitCondition
     bool KeepWaiting { get; }
 }
 
-/// <summary>Resume once this many seconds of scaled game time have passed (never while the time scale is 0).</summary>
-public sealed class WaitForSeconds : IWaitCondition
+/// <summary>Resume once this many seconds have passed on the clock the kind reads.</summary>
+public abstract class TimedWait : IWaitCondition
 {
     private readonly float _seconds;
     private float _until = float.NaN;
-    public WaitForSeconds(float seconds) => _seconds = seconds;
+    private protected TimedWait(float seconds) => _seconds = seconds;
+
+    /// <summary>Seconds since start on this kind's clock.</summary>
+    private protected abstract float Now(Clock clock);
+
     public bool KeepWaiting
     {
         get
         {
             var clock = Engine.Current.Clock;
-            if (float.IsNaN(_until)) _until = clock.SinceStart + _seconds;
-            return clock.SinceStart < _until - 1e-6f;
+            if (float.IsNaN(_until)) _until = Now(clock) + _seconds;
+            return Now(clock) < _until - 1e-6f;
         }
     }
-    internal void Arm() => _until = Engine.Current.Clock.SinceStart + _seconds;
+
+    /// <summary>Starts the wait from now (the coroutine yielded it this frame).</summary>
+    internal void Arm() => _until = Now(Engine.Current.Clock) + _seconds;
+}
+
+/// <summary>Resume once this many seconds of scaled game time have passed (never while the time scale is 0).</summary>
+public sealed class WaitForSeconds : TimedWait
+{
+    public WaitForSeconds(float seconds) : base(seconds) { }
+    private protected override float Now(Clock clock) => clock.SinceStart;
 }
 
 /// <summary>Resume once this many seconds of real (unscaled) time have passed.</summary>
-public sealed class WaitForSecondsRealtime : IWaitCondition
+public sealed class WaitForSecondsRealtime : TimedWait
 {
-    private readonly float _seconds;
-    private float _until = float.NaN;
-    public WaitForSecondsRealtime(float seconds) => _seconds = seconds;
-    public bool KeepWaiting
-    {
-        get
-        {
-            var clock = Engine.Current.Clock;
-            if (float.IsNaN(_until)) _until = clock.UnscaledSinceStart + _seconds;
-            return clock.UnscaledSinceStart < _until - 1e-6f;
-        }
-    }
-    internal void Arm() => _until = Engine.Current.Clock.UnscaledSinceStart + _seconds;
+    public WaitForSecondsRealtime(float seconds) : base(seconds) { }
+    private protected override float Now(Clock clock) => clock.UnscaledSinceStart;
 }
 
 /// <summary>Resume right after the next fixed step (its physics callbacks included).</summary>
@@ -162,13 +164,9 @@ internal sealed class CoroutineRunner
                 case IEnumerator nested:
                     co.Stack.Push(nested);
                     continue;
-                case WaitForSeconds ws:
-                    ws.Arm();
-                    co.Waiting = ws;
-                    return;
-                case WaitForSecondsRealtime wr:
-                    wr.Arm();
-                    co.Waiting = wr;
+                case TimedWait timed:
+                    timed.Arm();
+                    co.Waiting = timed;
                     return;
                 case WaitForFixedUpdate:
                     co.WaitsForFixed = true;
