@@ -256,10 +256,9 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel("shop");
                 break;
             case "training":
-                DuckManagement.backScene = scene;
+                SelectDuckFrom(scene);
                 DuckManagement.nextScene = TrainerScenePrefix + n.ToString(CultureInfo.InvariantCulture);
                 selecttrain.currenttown = scene;
-                DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
                 AccessData.LoadLevel(DuckManagement.SceneName);
                 break;
             case "tournament":
@@ -273,9 +272,8 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 break;
             case "finalrace":
                 if (!KeyCheck()) break;
-                DuckManagement.backScene = scene;
+                SelectDuckFrom(scene);
                 DuckManagement.nextScene = FinalCutscene;
-                DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
                 raceres.town = scene;
                 raceres.index = NoQuest;
                 DialogNPCRead.xmltag = npcxml;
@@ -296,9 +294,8 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel("town7");
                 break;
             case "ship":
-                DuckManagement.backScene = scene;
+                SelectDuckFrom(scene);
                 DuckManagement.nextScene = HangarScene;
-                DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
                 Ship_ui.backScene = scene;
                 raceres.town = scene;
                 DialogNPCRead.xmltag = ShipTalk;
@@ -307,14 +304,20 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
+    /// <summary>The duck selection screen comes next, and leads back to this town when left.</summary>
+    private static void SelectDuckFrom(string scene)
+    {
+        DuckManagement.backScene = scene;
+        DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
+    }
+
     /// <summary>The common hand-over of a race giver: its race list, racers and rewards, and the talk's line.</summary>
     private void PublishRace(string scene)
     {
-        DuckManagement.backScene = scene;
+        SelectDuckFrom(scene);
         var list = GetComponent<tournamentlist>();
         list?.applylist();
         GetComponent<tournamentducksetting>()?.applydata();
-        DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
         raceres.town = scene;
         raceres.index = list != null && list.runlist.Length > 0 ? TownRules.QuestOf(list.runlist[0]) : NoQuest;
         DialogNPCRead.xmltag = npcxml;
