@@ -29,6 +29,34 @@ def save(p, name):
     p.save(os.path.join(ROOT, name + '.svg'))
 
 
+# The street layers lay their tiles 1920 px apart. Each tile is drawn BLEED px wider on both sides, so neighbours
+# overlap and no sky shows through the join when a layer stands between two screen pixels. Everything on a tile
+# therefore repeats every 1920 px, and shapes that run across the tile are closed outside it, so neither their
+# outline nor their shade draws a line down the tile's edges.
+BLEED = 2
+
+
+class TilePic(Pic):
+    def svg(self):
+        head = ('width="%d" height="%d" viewBox="0 0 %d %d"' % (self.w, self.h, self.w, self.h))
+        wide = ('width="%d" height="%d" viewBox="%d 0 %d %d"'
+                % (self.w + 2 * BLEED, self.h, -BLEED, self.w + 2 * BLEED, self.h))
+        return super().svg().replace(head, wide, 1)
+
+
+def periodic(points, w, n=2):
+    """A skyline whose first and last points meet at the tile's edges, carried n points into each neighbour so
+    its curve leaves one edge at the slope it enters the other."""
+    before = [(x - w, y) for (x, y) in points[-1 - n:-1]]
+    after = [(x + w, y) for (x, y) in points[1:1 + n]]
+    return before + points + after
+
+
+def across(d, w, h, margin=60):
+    """Closes a skyline path below itself, well outside the tile."""
+    return d + ' L%d %d L%d %d Z' % (w + margin, h + margin, -margin, h + margin)
+
+
 def sign(p, cx, cy, w, h, board=PLANK, frame=WOOD):
     """A blank sign board with its frame; the game writes on it."""
     p.shape(rect(cx - w / 2 - 8, cy - h / 2 - 8, w + 16, h + 16, 16), frame)
@@ -113,17 +141,15 @@ def checkers(x, y, w, h, cols, rows, color):
 
 def sky_far():
     w, h = 1920, 760
-    p = Pic(w, h)
+    p = TilePic(w, h)
     ridge = [(0, 470), (160, 330), (300, 420), (470, 250), (640, 400), (800, 300), (980, 440), (1150, 280),
              (1330, 410), (1500, 310), (1700, 430), (1850, 360), (1920, 470)]
-    pts = [(0, h)] + ridge + [(w, h)]
-    p.shape(poly_d(pts), '#B8B6EE', outline='#9C98D8', shade_off=(10, 0), hi=False)
+    p.shape(across(poly_d(periodic(ridge, w), closed=False), w, h), '#B8B6EE', outline='#9C98D8', shade_off=(10, 0), hi=False)
     for (x, y) in [(470, 250), (1150, 280), (160, 330), (800, 300), (1500, 310)]:
         p.shape(poly_d([(x, y), (x + 42, y + 44), (x + 18, y + 38), (x, y + 56), (x - 20, y + 36), (x - 40, y + 42)]),
                 '#FFFFFF', outline='#DCDAF7', hi=False, shade=False)
-    low = [(0, h), (0, 560), (240, 500), (520, 560), (760, 490), (1040, 560), (1320, 500), (1600, 555), (1920, 560),
-           (w, h)]
-    p.shape(smooth_d(low[1:-1], closed=False) + ' L%d %d L0 %d Z' % (w, h, h), '#A3CBEF', outline='#86B2DC', hi=False)
+    low = [(0, 560), (240, 500), (520, 560), (760, 490), (1040, 560), (1320, 500), (1600, 555), (1920, 560)]
+    p.shape(across(smooth_d(periodic(low, w), closed=False), w, h), '#A3CBEF', outline='#86B2DC', hi=False)
     for (cx, cy, s) in [(260, 120, 1.0), (880, 70, 0.8), (1450, 150, 1.15), (1760, 60, 0.7)]:
         cloud(p, cx, cy, s)
     save(p, 'bg/sky_far')
@@ -152,15 +178,15 @@ def sun():
 
 def hills():
     w, h = 1920, 520
-    p = Pic(w, h)
+    p = TilePic(w, h)
     back = [(0, 230), (220, 150), (480, 210), (760, 120), (1020, 200), (1300, 130), (1560, 220), (1800, 160),
             (1920, 230)]
-    p.shape(smooth_d(back, closed=False) + ' L%d %d L0 %d Z' % (w, h, h), '#8ED47A', outline='#5FA853', hi=False)
+    p.shape(across(smooth_d(periodic(back, w), closed=False), w, h), '#8ED47A', outline='#5FA853', hi=False)
     for (x, y, s) in [(200, 190, 1.0), (260, 200, 0.8), (760, 160, 1.1), (1290, 170, 0.9), (1350, 180, 0.7),
                       (1790, 200, 1.0)]:
         tiny_tree(p, x, y, s, '#4FA65A')
     front = [(0, 340), (300, 270), (640, 330), (960, 260), (1280, 330), (1620, 270), (1920, 340)]
-    p.shape(smooth_d(front, closed=False) + ' L%d %d L0 %d Z' % (w, h, h), '#6CC263', outline='#4A9A47', hi=False)
+    p.shape(across(smooth_d(periodic(front, w), closed=False), w, h), '#6CC263', outline='#4A9A47', hi=False)
     for (x, y, s) in [(120, 330, 1.2), (620, 330, 1.0), (700, 340, 0.8), (1100, 300, 1.3), (1500, 300, 1.0),
                       (1560, 310, 0.8)]:
         tiny_tree(p, x, y, s, '#3F9550')
@@ -177,7 +203,7 @@ def tiny_tree(p, x, y, s, color):
 
 def ground():
     w, h = 1920, 260
-    p = Pic(w, h)
+    p = TilePic(w, h)
     p.shape(rect(-20, 40, w + 40, h, 0), '#EBC99B', outline=False, hi=False, shade=False)
     # cobbles in staggered rows; the period divides the tile so it repeats without a seam
     for row in range(4):
@@ -188,11 +214,8 @@ def ground():
             p.shape(rect(x + 4, y - 16, 68, 34, 14), '#E0B886', outline='#C99A66', hi=False, sw=3,
                     shade='#D3A874', shade_off=(3, 4))
     p.shape(rect(-20, 54, w + 40, 16, 6), '#D8D2C8', outline='#ABA296', hi=False)
-    top = [(0, 44)]
-    for i in range(1, 48):
-        top.append((i * 40, 38 if i % 2 else 50))
-    top.append((w, 44))
-    p.shape(smooth_d(top, closed=False) + ' L%d 0 L0 0 Z' % w, '#7ACB5C', outline='#4E9C3E', hi=False)
+    top = [(i * 40, 38 if i % 2 else 50) for i in range(-2, 51)]
+    p.shape(smooth_d(top, closed=False) + ' L%d -60 L-60 -60 Z' % (w + 60), '#7ACB5C', outline='#4E9C3E', hi=False)
     for i in range(24):
         x = i * 80 + 30
         p.shape(circle_d(x, 22, 6), '#FFFFFF' if i % 3 else '#FFD84A', outline='#C9B27A', sw=2, hi=False,
