@@ -69,12 +69,13 @@ public static class TalkScene
             TextAlign.MiddleCenter, FontWeight.SemiBold).Inset(60f, 60f, 50f, 50f);
         text.BestFit = true;
         text.MinSize = DuckScreenStyle.Body;
-        // The card's tail points down at the speaker; it overlaps the card's edge so the two read as one bubble.
-        Ui.Image(root, "Talk Tail", Resources.LoadSprite(BubbleTail)).Place(Anchor.BottomLeft, 662f, 442f, 150f, 120f)
+        // The card's tail points down at the speaker. It covers the card's edge and ends on the edge's inner side,
+        // so its outline runs into the card's and the two read as one bubble.
+        Ui.Image(root, "Talk Tail", Resources.LoadSprite(BubbleTail)).Place(Anchor.BottomLeft, 658f, 442f, 150f, 120f)
             .RaycastTarget = false;
 
         DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
-            .Place(Anchor.BottomRight, -660f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
+            .Place(Anchor.BottomRight, -820f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
         DuckScreenStyle.BigButton(root, "go", goLabel, DuckScreenStyle.Go)
             .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(go);
     }
