@@ -3,24 +3,26 @@ using Velmora.Platform;
 namespace Velmora;
 
 /// <summary>
-/// When two duck names count as the same, and which names may be given. Names are compared trimmed and in
-/// upper case, so "Ozzle", "OZZLE " and "ozzle" are one name; a blank name is refused like a taken one.
-/// The creation screen, the rename screen and the duplicate listing all use this one rule.
+/// When a duck name may be given, and which ducks share a name. A new name is compared in upper case, so
+/// "Ozzle" and "ozzle" are one name, but otherwise as typed ("Ozzle " is another name); a blank name is refused
+/// like a taken one. The duplicate listing is stricter about what it calls shared: only names equal letter for
+/// letter, so "Ann" and "ANN" are not listed, though neither could be given while the other exists.
 /// </summary>
 public static class DuckNameRules
 {
     public const string RefusedMessage = "You can't use this name.";
 
     /// <summary>The form two names are compared in.</summary>
-    public static string Key(string? name) => (name ?? "").Trim().ToUpperInvariant();
+    public static string Key(string? name) => (name ?? "").ToUpperInvariant();
 
     public static bool SameName(string? a, string? b) => Key(a) == Key(b);
 
     /// <summary>True when the name is blank or one of the given names is the same name.</summary>
     public static bool IsRefused(string? candidate, IEnumerable<string?> names)
     {
+        if (string.IsNullOrWhiteSpace(candidate)) return true;
         string key = Key(candidate);
-        return key.Length == 0 || names.Any(n => Key(n) == key);
+        return names.Any(n => Key(n) == key);
     }
 
     /// <summary>A line drawn from all of them (the last one included); null from an empty list.</summary>
@@ -31,8 +33,8 @@ public static class DuckNameRules
     }
 
     /// <summary>
-    /// The slots whose duck shares its name with another, each with its group: ducks with one name form one
-    /// group, numbered in the order of their first slot. Within a group the slots come in slot order.
+    /// The slots whose duck has exactly the name of another (letter case counts), each with its group: ducks with
+    /// one name form one group, numbered in the order of their first slot. Within a group the slots come in slot order.
     /// </summary>
     public static List<(int Slot, int Group)> SharedNames(IReadOnlyList<string?> slotNames)
     {
@@ -45,7 +47,8 @@ public static class DuckNameRules
             examined[slot] = true;
             var same = new List<int>();
             for (int other = slot + 1; other < slotNames.Count; other++)
-                if (!examined[other] && SameName(slotNames[slot], slotNames[other])) same.Add(other);
+                if (!examined[other] && string.Equals(slotNames[slot], slotNames[other], StringComparison.Ordinal))
+                    same.Add(other);
             if (same.Count == 0) continue;
             listed.Add((slot, group));
             foreach (var other in same)

@@ -30,11 +30,11 @@ public class CheckNameSceneTests
     }
 
     [Fact]
-    public void PairsAreGroupedByColourIgnoringLetterCase()
+    public void PairsOfEqualNamesAreGroupedByColourAndLetterCaseCounts()
     {
-        var rig = With("Ann", "Bob", "ANN", "bob", "Cid");
+        var rig = With("Ann", "Bob", "ANN", "bob", "Bob", "Ann");
         rig.Load(CheckName.SceneName);
-        Assert.Equal([("Ann", Red), ("ANN", Red), ("Bob", Cyan), ("bob", Cyan)], Listed(rig));
+        Assert.Equal([("Ann", Red), ("Ann", Red), ("Bob", Cyan), ("Bob", Cyan)], Listed(rig));
         Assert.True(rig.Find("EventSystem").GetComponent<CheckName>()!.notification!.ActiveSelf);
         rig.Host.RunSeconds(CheckName.NoticeSeconds + 0.1f);
         Assert.False(rig.Find("EventSystem").GetComponent<CheckName>()!.notification!.ActiveSelf);

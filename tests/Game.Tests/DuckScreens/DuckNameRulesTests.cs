@@ -7,14 +7,14 @@ public class DuckNameRulesTests
     [Theory]
     [InlineData("ozzle", true)]
     [InlineData("OZZLE", true)]
-    [InlineData("  puddles ", true)]
+    [InlineData("  puddles ", false)]
     [InlineData("sir QUACK", true)]
     [InlineData("", true)]
     [InlineData("   ", true)]
     [InlineData(null, true)]
     [InlineData("Ozzle2", false)]
     [InlineData("Pudles", false)]
-    public void NamesAreRefusedWhenBlankOrTakenInAnyLetterCase(string? name, bool refused) =>
+    public void NamesAreRefusedWhenBlankOrTakenInAnyLetterCaseButOtherwiseAsTyped(string? name, bool refused) =>
         Assert.Equal(refused, DuckNameRules.IsRefused(name, Team));
 
     [Fact]
@@ -36,27 +36,27 @@ public class DuckNameRulesTests
     [Theory]
     // slot names (| separated)                   expected "slot:group" list
     [InlineData("Ann|Bob|Cid",                    "")]
-    [InlineData("Ann|Bob|ann",                    "0:0 2:0")]
+    [InlineData("Ann|Bob|ann",                    "")]
     [InlineData("Ann|Bob|Ann|Bob",                "0:0 2:0 1:1 3:1")]
-    [InlineData("Bob|Ann|Ann|Bob|Cid|ann",        "0:0 3:0 1:1 2:1 5:1")]
+    [InlineData("Bob|Ann|Ann|Bob|Cid|ann",        "0:0 3:0 1:1 2:1")]
     [InlineData("A|A|B|B|C|C",                    "0:0 1:0 2:1 3:1 4:2 5:2")]
-    [InlineData("Zed |zed|Ann",                   "0:0 1:0")]
-    public void SharedNamesAreGroupedByTheRefusalRuleInSlotOrder(string names, string expected)
+    [InlineData("Zed |zed|Ann",                   "")]
+    [InlineData("Zed|Zed |Zed",                   "0:0 2:0")]
+    [InlineData("Ann|ANN|Ann|ann|ANN",            "0:0 2:0 1:1 4:1")]
+    public void SharedNamesAreExactlyEqualNamesGroupedInSlotOrder(string names, string expected)
     {
         var listed = DuckNameRules.SharedNames(names.Split('|'));
         Assert.Equal(expected, string.Join(" ", listed.Select(l => $"{l.Slot}:{l.Group}")));
     }
 
     [Fact]
-    public void EveryPairListedAsSharedIsAlsoRefusedByTheOther()
+    public void ANameThatDiffersOnlyInLetterCaseIsNotListedButIsStillRefused()
     {
-        string[] names = ["Ann", "ANN", "Bob", "bob ", "Cid", "Dee"];
+        string[] names = ["Ann", "ANN", "Bob", "Bob"];
         var listed = DuckNameRules.SharedNames(names);
+        Assert.Equal([2, 3], listed.Select(l => l.Slot));
+        Assert.True(DuckNameRules.IsRefused("ann", ["ANN"]));
         foreach (var (slot, _) in listed)
-        {
-            var others = names.Where((_, i) => i != slot);
-            Assert.True(DuckNameRules.IsRefused(names[slot], others));
-        }
-        Assert.DoesNotContain(listed, l => l.Slot >= 4);
+            Assert.True(DuckNameRules.IsRefused(names[slot], names.Where((_, i) => i != slot)));
     }
 }
