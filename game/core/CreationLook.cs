@@ -15,9 +15,12 @@ public sealed class CreationLook
     public int texture = 1;
     public int hat;
     public int costume;
+    /// <summary>Eye and texture colour texts of a duck whose eyes or texture were never chosen.</summary>
+    public const string StartColor = "1.0,1.0,1.0,1.0";
+
     public string bodyColor = ColorText.White;
-    public string eyeColor = ColorText.White;
-    public string textureColor = ColorText.White;
+    public string eyeColor = StartColor;
+    public string textureColor = StartColor;
 
     public Color bodyTint = Color.White;
     public Color eyeTint = Color.White;

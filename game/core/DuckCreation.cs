@@ -52,8 +52,8 @@ public class DuckCreation : Component
 
     public string currentSelectName = UnnamedName;
     public int currentSelectHair, currentSelectEye, currentSelectTexture, currentSelectHat, currentSelectcostume;
-    public string currentSelectBodyColor = ColorText.White, currentSelectEyecolor = ColorText.White,
-        currentSelecttextureColor = ColorText.White;
+    public string currentSelectBodyColor = ColorText.White, currentSelectEyecolor = CreationLook.StartColor,
+        currentSelecttextureColor = CreationLook.StartColor;
     public SceneObject? cancelButton;
     /// <summary>The upper-case name last refused.</summary>
     public string lastInPutField = "";

@@ -47,6 +47,16 @@ public class CreationLookTests
     }
 
     [Fact]
+    public void EyeAndTextureColoursStartAsWrittenUntilChosen()
+    {
+        var look = new CreationLook();
+        Assert.Equal(("1.0,1.0,1.0,1.0", "1.0,1.0,1.0,1.0"), (look.eyeColor, look.textureColor));
+        look.chooseEye(2, new Color(1f, 0f, 0f, 1f));
+        look.chooseTexture(2, new Color(0f, 1f, 0f, 1f));
+        Assert.Equal(("1,0,0,1", "0,1,0,1"), (look.eyeColor, look.textureColor));
+    }
+
+    [Fact]
     public void TheEggFixesTheBodyColourWithAlphaOneAndTintsBodyAndHair()
     {
         var look = new CreationLook();
