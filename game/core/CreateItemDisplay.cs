@@ -63,18 +63,9 @@ public class CreateItemDisplay : Component
         if (holder == null) return;
 
         bool hideCrown = !string.IsNullOrEmpty(ShopManagement.backScene) && !Store.HasKey(AccessData.EndStoryKey);
-        int n = 0;
-        foreach (var kind in sorttingBy)
-            foreach (var item in data.ic)
-            {
-                if (item.type != kind) continue;
-                // Left out before it is made, so the grid keeps no hole where it would stand.
-                if (hideCrown && kind == "Hat" && item.itemId == CrownHatId) continue;
-                MakeButton(item, holder);
-                n++;
-                Log.Info(n + "\n" + new string('-', 40));
-            }
-        buttonCount = n;
+        var (made, counted) = Layout(data.ic, sorttingBy, hideCrown);
+        foreach (var item in made) MakeButton(item, holder);
+        buttonCount = made.Count;
 
         if (itemView == null) return;
         if (holder != itemView)
@@ -84,7 +75,30 @@ public class CreateItemDisplay : Component
                 child.LocalScale = Vector3.One;
             }
         if (itemView.Transform is RectTransform content)
-            content.SetSizeWithCurrentAnchors(RectAxis.Vertical, ItemGridMath.ContentHeight(n));
+            content.SetSizeWithCurrentAnchors(RectAxis.Vertical, ItemGridMath.ContentHeight(counted));
+    }
+
+    /// <summary>
+    /// The items the grid makes buttons for, kind by kind in the setting's order and in list order within a kind,
+    /// and the running count the content height is measured by. A hidden crown is taken out again after it was
+    /// counted, so it still counts towards the height.
+    /// </summary>
+    public static (List<ShopReadXML.ShopItem> Made, int Counted) Layout(IEnumerable<ShopReadXML.ShopItem> items,
+        IEnumerable<string> sorttingBy, bool hideCrown)
+    {
+        var made = new List<ShopReadXML.ShopItem>();
+        int n = 0;
+        var list = items.ToList();
+        foreach (var kind in sorttingBy)
+            foreach (var item in list)
+            {
+                if (item.type != kind) continue;
+                n++;
+                Log.Info(n + "\n" + new string('-', 40));
+                if (hideCrown && kind == "Hat" && item.itemId == CrownHatId) continue;
+                made.Add(item);
+            }
+        return (made, n);
     }
 
     /// <summary>The icon path and button kind of an item type name; null for kinds the grid does not know.</summary>

@@ -45,4 +45,20 @@ public class ItemGridMathTests
         float bottom = hair.Y - s * 160 / 2f;
         Assert.Equal(-150f / 2f - ItemGridMath.HairDrop, bottom, 4);
     }
+
+    [Theory]
+    // items "type id" (| separated), sorting, hide crown, expected made "type id" list, counted
+    [InlineData("Hat 1|Egg 0|Hat 28|Hat 2|Costume 3", "Hat,Egg", false, "Hat 1|Hat 28|Hat 2|Egg 0", 4)]
+    [InlineData("Hat 1|Egg 0|Hat 28|Hat 2|Costume 3", "Hat,Egg", true, "Hat 1|Hat 2|Egg 0", 4)]
+    [InlineData("Hat 28|Hat 1|Hat 2", "Hat", true, "Hat 1|Hat 2", 3)]
+    [InlineData("Eye 28|Hat 28", "Eye,Hat", true, "Eye 28", 2)]
+    public void AHiddenCrownIsCountedBeforeItIsTakenOutAgain(string items, string sorting, bool hideCrown,
+        string made, int counted)
+    {
+        var list = items.Split('|').Select(t => t.Split(' '))
+            .Select(p => new ShopReadXML.ShopItem { type = p[0], itemId = int.Parse(p[1]) }).ToList();
+        var layout = CreateItemDisplay.Layout(list, sorting.Split(','), hideCrown);
+        Assert.Equal(made, string.Join("|", layout.Made.Select(i => i.type + " " + i.itemId)));
+        Assert.Equal(counted, layout.Counted);
+    }
 }
