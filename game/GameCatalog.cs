@@ -19,6 +19,7 @@ public static class GameCatalog
         engine.Catalog.Register(OpeningStory.SceneName, OpeningScene.Build);
         engine.Catalog.Register(DuckCreation.SceneName, DuckCreationScene.Build);
         engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
+        engine.Catalog.Register(DuckManagement.ManageScene, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
         engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);

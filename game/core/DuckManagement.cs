@@ -15,6 +15,8 @@ public class DuckManagement : Component
     public enum eventList { delete_for_buy = 0, delete_for_manage = 1, select_duck = 2, hat_to_duck = 3, costume_to_duck = 4 }
 
     public const string SceneName = "UI Duck Select";
+    /// <summary>The same screen under the name a delete from the shop's manage button comes back by.</summary>
+    public const string ManageScene = "duckManagement";
     public const string PanelPath = "UI Duck Select/Tournament Select Duck Panel";
     public const string ConfirmPanelPath = "UI Duck Select/Replace Comfirmation Panel";
     public const string ConfirmTextPath = ConfirmPanelPath + "/Quit Confirmation/Text";
@@ -147,7 +149,7 @@ public class DuckManagement : Component
                 break;
             case eventList.delete_for_manage when name == "delete":
                 DeletePicked();
-                AccessData.LoadLevel(SceneName);
+                AccessData.LoadLevel(ManageScene);
                 break;
             case eventList.select_duck when name == "select":
                 selectSaveIndex = Slot(currentNumberSelect);

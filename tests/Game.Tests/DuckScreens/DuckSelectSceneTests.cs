@@ -155,7 +155,7 @@ public class DuckSelectSceneTests
         PickSlot(rig, 1);
         rig.Tap("delete");
         rig.Host.Run(2);
-        Assert.Equal(SceneName, rig.Scene);
+        Assert.Equal("duckManagement", rig.Scene);
         Assert.Equal(eventList.delete_for_manage, sceneEvent);
         Assert.Equal([ids[0], ids[2]], DuckCreator.duckGroupData);
         Assert.Equal(ids[0], AccessData.currentsave);
