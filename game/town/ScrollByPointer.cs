@@ -120,7 +120,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
         char digit = TownRules.TownDigit(scene);
         if (char.IsDigit(digit)) currenttown = digit - '0';
         if (SceneObject.Find(CoinLabelPath)?.GetComponent<Text>() is { } coins)
-            coins.Value = CoinSystem.balance().ToString(CultureInfo.InvariantCulture);
+            coins.Value = CoinSystem.balance().ToString("0.##", CultureInfo.InvariantCulture);
 
         var t = target;
         if (t == null) return;

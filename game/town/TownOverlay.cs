@@ -51,8 +51,6 @@ public static class TownOverlay
         back.RaycastTarget = false;
         var coin = Ui.Image(root, "Im Coin", Resources.LoadSprite(Art + "coin")).Place(Anchor.TopLeft, 30f, -26f, 100f, 100f);
         coin.RaycastTarget = false;
-        var shadow = Ui.Text(coin.Transform, "Shadow", "0", 56f, FrontEndStyle.LabelShade, TextAlign.MiddleLeft, FontWeight.Bold);
-        shadow.Place(Anchor.Left, 116f, -4f, 220f, 90f);
         var text = Ui.Text(coin.Transform, "Text", "0", 56f, Color.White, TextAlign.MiddleLeft, FontWeight.Bold);
         text.Place(Anchor.Left, 112f, 0f, 220f, 90f);
     }

@@ -96,6 +96,18 @@ public class TownControllerTests
         Assert.NotNull(SceneObject.Find("Im Coin/Text"));
     }
 
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(135f, "135")]
+    [InlineData(10000000f, "10000000")]
+    public void TheCoinLabelShowsTheBalanceAsAPlainNumber(float balance, string shown)
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, balance);
+        _rig.Load();
+        Assert.Equal(shown, SceneObject.Find("Im Coin/Text")!.GetComponent<Text>()!.Value);
+        Assert.Single(SceneObject.Find("Im Coin")!.GetComponentsInChildren<Text>());
+    }
+
     [Fact]
     public void ARaceKeyJustWonShowsAloneThenFadesAwayAfterThreeSeconds()
     {
