@@ -10,6 +10,7 @@ public static class Program
         ["ui"] = UiBench.Run,
         ["render"] = RenderBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["scenes"] = SceneBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Velmora.Platform;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// The game's own scenes, headless, each in a fresh engine holding a save with six ducks (town1 shows all its
+/// carriers then): time to build the scene and run its first frame (cold, then again in the same engine), the
+/// steady frame cost and managed bytes allocated per frame. minigamerun1 is also measured while playing: tutorial
+/// closed with Return, a gravity flip with Space every second.
+/// </summary>
+public static class SceneBench
+{
+    private static readonly string[] Scenes =
+    [
+        "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
+        "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
+    ];
+
+    private const int Ducks = 6;
+    private const int WarmupFrames = 240;
+    private const int MeasuredFrames = 300;
+    private const double WarmupSeconds = 1.5;
+    private const double Budget = 1000.0 / 60.0;
+
+    public static void Run(string[] args)
+    {
+        Console.WriteLine($"scenes: headless, {Ducks} ducks saved; load = build + first frame; " +
+                          $"frame = mean of {MeasuredFrames} frames from {WarmupFrames} frames into a play, after {WarmupSeconds} s of warm-up plays");
+        Console.WriteLine($"{"scene",-22} {"load 1 ms",10} {"load 2 ms",10} {"frame ms",9} {"budget",7} " +
+                          $"{"worst ms",9} {"B/frame",9}  ends in");
+        var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
+        foreach (var scene in Scenes)
+        {
+            if (only != null && !only.Contains(scene)) continue;
+            Measure(scene, playing: false);
+            if (scene == "minigamerun1") Measure(scene, playing: true);
+        }
+    }
+
+    private static HeadlessHost MakeGame()
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false, Seed = 1234 });
+        DefaultSystems.Install(engine);
+        GameCatalog.Install(engine);
+        var host = new HeadlessHost(engine);
+        engine.MakeCurrent();
+        AccessData.currentsave = "bench";
+        DuckCreator.duckGroupData.Clear();
+        for (int i = 0; i < Ducks; i++) AddDuck("DUCK" + i, hair: 1 + i % 3, hat: i % 2, costume: i % 2);
+        return host;
+    }
+
+    /// <summary>Stores a duck the way the creation screen does.</summary>
+    private static void AddDuck(string name, int hair, int hat, int costume)
+    {
+        DuckCreator.loadData();
+        DuckCreator.currentSelectName = name;
+        DuckCreator.currentSelectHair = hair;
+        DuckCreator.currentSelectEye = 1;
+        DuckCreator.currentSelectTexture = 1;
+        DuckCreator.currentSelectHat = hat;
+        DuckCreator.currentSelectcostume = costume;
+        DuckCreator.currentSelectBodyColor = ColorText.White;
+        DuckCreator.currentSelectEyecolor = ColorText.White;
+        DuckCreator.currentSelecttextureColor = ColorText.White;
+        DuckCreator.saveToStore();
+    }
+
+    private static double LoadMs(HeadlessHost host, string scene)
+    {
+        var sw = Stopwatch.StartNew();
+        host.Engine.LoadNow(scene);
+        host.Step();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    private static void Measure(string scene, bool playing)
+    {
+        var host = MakeGame();
+        double first = LoadMs(host, scene);
+        host.Run(30);
+        double second = LoadMs(host, scene);
+
+        // The JIT recompiles hot code with full optimisation only after it has run for a while (and a scene
+        // may leave for another one soon), so replay the scene from its start until a wall-clock warm-up has
+        // passed; then measure one more play from its start.
+        var warm = Stopwatch.StartNew();
+        int frame = 0;
+        void Step()
+        {
+            if (playing && ++frame % 60 == 0) host.Input.PressKey(Key.Space);
+            host.Step();
+        }
+        void Play()
+        {
+            host.Engine.LoadNow(scene);
+            frame = 0;
+            if (playing)
+            {
+                host.Run(30);
+                host.PressKey(Key.Return);
+            }
+            for (int i = 0; i < WarmupFrames; i++) Step();
+        }
+        do Play(); while (warm.Elapsed.TotalSeconds < WarmupSeconds);
+        Play();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        double worst = 0;
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            Step();
+            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        double ms = total.Elapsed.TotalMilliseconds / MeasuredFrames;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / MeasuredFrames;
+
+        string name = playing ? scene + " (playing)" : scene;
+        string ends = host.Engine.ActiveScene.Name == scene ? "" : host.Engine.ActiveScene.Name;
+        int errors = host.Engine.Log.ErrorCount;
+        if (errors > 0) ends += $" [{errors} errors logged]";
+        Console.WriteLine($"{name,-22} {first,10:F1} {second,10:F1} {ms,9:F3} {100 * ms / Budget,6:F1}% " +
+                          $"{worst,9:F2} {perFrame,9}  {ends}");
+    }
+}
