@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -130,7 +132,7 @@ internal sealed class OverlapPass
         return true;
     }
 
-    private static bool ShapesOverlap(Shape a, int childA, ref AT xfA, Shape b, int childB, ref AT xfB)
+    internal static bool ShapesOverlap(Shape a, int childA, ref AT xfA, Shape b, int childB, ref AT xfB)
     {
         if (a is CircleShape ca && b is CircleShape cb)
         {
@@ -139,6 +141,31 @@ internal sealed class OverlapPass
             float dx = pa.X - pb.X, dy = pa.Y - pb.Y, r = ca.Radius + cb.Radius;
             return dx * dx + dy * dy < r * r;
         }
-        return Collision.TestOverlap(a, childA, b, childB, ref xfA, ref xfB);
+        // Collision.TestOverlap's own test, on proxies made once per shape: it copies the vertices into new
+        // proxies at every call, and a trigger resting on a moving layer is tested every step.
+        var input = new DistanceInput
+        {
+            ProxyA = ProxyOf(a, childA),
+            ProxyB = ProxyOf(b, childB),
+            TransformA = xfA,
+            TransformB = xfB,
+            UseRadii = true,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * Settings.Epsilon;
+    }
+
+    /// <summary>Collider shapes are never changed in place (a change builds new fixtures), so proxies keep.</summary>
+    private static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
+
+    private static DistanceProxy ProxyOf(Shape shape, int child)
+    {
+        if (!Proxies.TryGetValue(shape, out var proxies))
+        {
+            proxies = new DistanceProxy[shape.ChildCount];
+            for (int i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(shape, i);
+            Proxies.AddOrUpdate(shape, proxies);
+        }
+        return proxies[child];
     }
 }
