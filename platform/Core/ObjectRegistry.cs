@@ -86,21 +86,34 @@ internal sealed class ObjectRegistry
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (!nameOrPath.Contains('/')) return FirstActive(nameOrPath);
         bool rooted = nameOrPath[0] == '/';
-        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0 || !_byName.TryGetValue(parts[^1], out var candidates)) return null;
+        // Walked in place rather than split: scripts look paths up every frame. Empty segments are skipped.
+        var path = nameOrPath.AsSpan().TrimEnd('/');
+        int cut = path.LastIndexOf('/');
+        var last = path[(cut + 1)..];
+        if (last.IsEmpty || !_byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(last, out var candidates))
+            return null;
+        var above = cut < 0 ? ReadOnlySpan<char>.Empty : path[..cut];
         foreach (var o in candidates)
         {
             if (!o.ActiveInHierarchy || o.Destroying) continue;
-            Transform? t = o.Transform;
-            bool match = true;
-            for (int i = parts.Length - 2; i >= 0; i--)
-            {
-                t = t.Parent;
-                if (t == null || t.GameObject.Name != parts[i]) { match = false; break; }
-            }
-            if (match && (!rooted || t!.Parent == null)) return o;
+            if (ParentsMatch(o.Transform, above, rooted)) return o;
         }
         return null;
+    }
+
+    /// <summary>Whether the parents of t, nearest first, bear the names of the path from its end.</summary>
+    private static bool ParentsMatch(Transform t, ReadOnlySpan<char> path, bool rooted)
+    {
+        while (true)
+        {
+            path = path.TrimEnd('/');
+            if (path.IsEmpty) return !rooted || t.Parent == null;
+            int cut = path.LastIndexOf('/');
+            var parent = t.Parent;
+            if (parent == null || !path[(cut + 1)..].SequenceEqual(parent.GameObject.Name)) return false;
+            t = parent;
+            path = cut < 0 ? ReadOnlySpan<char>.Empty : path[..cut];
+        }
     }
 
     private SceneObject? FirstActive(string name)

@@ -186,6 +186,38 @@ public class ObjectTests
         Assert.Same(a, SceneObject.FindWithTag("Player"));
     }
 
+    [Theory]
+    [InlineData("a/b/c", "c")]
+    [InlineData("/a/b/c", "c")]
+    [InlineData("a//b/c/", "c")]
+    [InlineData("b/c", "c")]
+    [InlineData("/b/c", null)]
+    [InlineData("x/a/d", "d")]
+    [InlineData("/x/a/d", "d")]
+    [InlineData("a/d", "d")]
+    [InlineData("/a/d", null)]
+    [InlineData("a/c", null)]
+    [InlineData("z/c", null)]
+    [InlineData("x/a/b/c", null)]
+    [InlineData("/", null)]
+    [InlineData("a/", "a")]
+    public void ScenePathsMatchNamesFromTheEndAndALeadingSlashAsksForARoot(string path, string? expected)
+    {
+        TestEngine.Make();
+        SceneObject Child(string name, SceneObject? parent)
+        {
+            var o = new SceneObject(name);
+            if (parent != null) o.Transform.SetParent(parent.Transform);
+            return o;
+        }
+        var a = Child("a", null);
+        var c = Child("c", Child("b", a));
+        var d = Child("d", Child("a", Child("x", null)));
+        var found = SceneObject.Find(path);
+        var want = expected switch { "c" => c, "d" => d, "a" => a, _ => null };
+        Assert.Same(want, found);
+    }
+
     [Fact]
     public void ChildrenAreFoundByRelativePath()
     {
