@@ -182,7 +182,7 @@ public sealed class Engine
                 _activating.Add(op);
             }
         }
-        _asyncLoads.RemoveAll(op => _activating.Contains(op));
+        if (_activating.Count > 0) _asyncLoads.RemoveAll(op => _activating.Contains(op));
 
         if (_pendingLoad != null)
         {

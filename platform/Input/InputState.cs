@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _mouseReleased = new bool[3];
     private readonly Dictionary<int, Vector2> _lastFingers = new();
     private readonly List<Touch> _touches = new();
+    private readonly HashSet<int> _seenFingers = new();
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -52,18 +53,20 @@ public sealed class InputState
         ScrollDelta = f.ScrollDelta;
         Typed = f.Typed;
 
-        IEnumerable<(int Id, Vector2 Position)> fingers = f.Fingers;
+        IReadOnlyList<(int Id, Vector2 Position)> fingers = f.Fingers;
         if (f.Fingers.Count == 0 && MouseAsFinger && f.MouseHeld[0])
-            fingers = new[] { (0, f.MousePosition) };
+            fingers = [(0, f.MousePosition)];
         UpdateTouches(fingers);
     }
 
-    private void UpdateTouches(IEnumerable<(int Id, Vector2 Position)> fingers)
+    private void UpdateTouches(IReadOnlyList<(int Id, Vector2 Position)> fingers)
     {
         _touches.Clear();
-        var seen = new HashSet<int>();
-        foreach (var (id, pos) in fingers)
+        var seen = _seenFingers;
+        seen.Clear();
+        for (int i = 0; i < fingers.Count; i++)
         {
+            var (id, pos) = fingers[i];
             if (!seen.Add(id)) continue;
             if (_lastFingers.TryGetValue(id, out var last))
             {

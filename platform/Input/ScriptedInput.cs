@@ -24,11 +24,12 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _releaseNow) _frame.KeysHeld.Remove(k);
         _releaseNow.Clear();
         if (_pointerUpNow) { _frame.MouseHeld[0] = false; _pointerUpNow = false; }
-        foreach (var due in _schedule.Where(p => p.Key <= frame).ToList())
-        {
-            foreach (var action in due.Value) action(this);
-            _schedule.Remove(due.Key);
-        }
+        if (_schedule.Count > 0)
+            foreach (var due in _schedule.Where(p => p.Key <= frame).ToList())
+            {
+                foreach (var action in due.Value) action(this);
+                _schedule.Remove(due.Key);
+            }
         _releaseNow.UnionWith(_releaseNext);
         _releaseNext.Clear();
         _pointerUpNow = _pointerUpNext;

@@ -54,10 +54,11 @@ public sealed class Camera : Component
         get
         {
             var cameras = RenderWorld.Current.Cameras;
-            foreach (var c in cameras)
-                if (c.GameObject.CompareTag(MainCameraTag)) return c;
-            foreach (var c in cameras)
-                if (c.GameObject.Name == MainCameraName) return c;
+            // Indexed: many components ask every frame, and foreach over the list interface boxes its enumerator.
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.CompareTag(MainCameraTag)) return cameras[i];
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.Name == MainCameraName) return cameras[i];
             return null;
         }
     }

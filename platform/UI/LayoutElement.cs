@@ -22,7 +22,7 @@ public sealed class LayoutElement : Component
         if (group is { Enabled: true }) size = group.PreferredSize(width);
         else
         {
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
                 if (c is Graphic g && g.Enabled) { size = g.PreferredSize(width); break; }
         }
         if (element is { Enabled: true })

@@ -99,9 +99,9 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
         if (t is RectTransform rt)
         {
             rt.Sync();
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
                 if (c is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) fitter.Fit();
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
             {
                 if (c is LayoutGroup group && group.IsActiveAndEnabled) group.Arrange();
                 else if (c is Selectable s) s.RefreshTint();
@@ -139,7 +139,7 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
         if (scale.X == 0f || scale.Y == 0f) return;
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled && !group.BlocksRaycasts) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) _targets.Add((g, clip));
         var mask = obj.GetComponent<Mask>();
         if (mask != null && mask.Enabled) clip = Intersect(clip, rt.ScreenRect);
@@ -422,7 +422,7 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
     public static SceneObject? HandlerUp<T>(SceneObject obj) where T : class
     {
         for (Transform? t = obj.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (c is T && c.IsActiveAndEnabled) return t.GameObject;
         return null;
     }
