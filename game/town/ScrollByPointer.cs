@@ -112,6 +112,20 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
         Store.SetString(TownKey, scene);
     }
 
+    // Every controller of the street writes the label each frame; the text is only made anew when the balance moves.
+    private static float _labelBalance = float.NaN;
+    private static string _labelText = "";
+
+    private static string BalanceText(float balance)
+    {
+        if (balance != _labelBalance)
+        {
+            _labelBalance = balance;
+            _labelText = balance.ToString("0.##", CultureInfo.InvariantCulture);
+        }
+        return _labelText;
+    }
+
     protected override void Update()
     {
         if (_pointer != null) Hold();
@@ -120,7 +134,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
         char digit = TownRules.TownDigit(scene);
         if (char.IsDigit(digit)) currenttown = digit - '0';
         if (SceneObject.Find(CoinLabelPath)?.GetComponent<Text>() is { } coins)
-            coins.Value = CoinSystem.balance().ToString("0.##", CultureInfo.InvariantCulture);
+            coins.Value = BalanceText(CoinSystem.balance());
 
         var t = target;
         if (t == null) return;
