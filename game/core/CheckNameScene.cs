@@ -39,7 +39,7 @@ public static class CheckNameScene
 
         for (int i = 0; i < CheckName.SlotCount; i++)
         {
-            var slot = Ui.Button(root, "Slot" + i, "", Color.White, null, DuckScreenStyle.Ink, 50f)
+            var slot = DuckScreenStyle.BigButton(root, "Slot" + i, "", Color.White, DuckScreenStyle.Ink, 50f)
                 .Place(Anchor.Left, CheckName.ParkedX, 0f, SlotButtonSize.X, SlotButtonSize.Y);
             slot.RectTransform().Pivot = new Vector2(1f, 0.5f);
             // Group colours are light, so the names stand on a dark band.

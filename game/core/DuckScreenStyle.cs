@@ -33,9 +33,20 @@ public static class DuckScreenStyle
     public static readonly Color Dim = new(0.05f, 0.07f, 0.12f, 0.6f);
     public static readonly Color Warning = Color.FromHex("#D93A32");
 
-    /// <summary>A big labelled button; the label child is named "Text".</summary>
-    public static Button BigButton(Transform parent, string name, string label, Color color) =>
-        Ui.Button(parent, name, label, color, null, Color.White, ButtonText);
+    /// <summary>
+    /// A big labelled button in the front end's rounded look: the button picture nearest its placed size, tinted
+    /// (see <see cref="ButtonShape"/>). The label child is named "Text" and is the only text, so a screen that
+    /// changes the label leaves nothing stale behind it.
+    /// </summary>
+    public static Button BigButton(Transform parent, string name, string label, Color color, Color? labelColor = null,
+        float fontSize = ButtonText)
+    {
+        var button = Ui.Button(parent, name, label, color, null, labelColor ?? Color.White, fontSize);
+        button.GetComponent<Image>()!.Sprite = Resources.LoadSprite(FrontEndStyle.PillSmall);
+        button.GameObject.AddComponent<ButtonShape>();
+        if (button.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } text) text.Weight = FontWeight.Bold;
+        return button;
+    }
 
     /// <summary>A dialog card's two bottom buttons stand this far either side of its middle.</summary>
     public const float DialogButtonX = 170f;

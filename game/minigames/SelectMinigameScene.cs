@@ -129,7 +129,7 @@ public static class SelectMinigameScene
         card.RaycastTarget = false;
         var grid = Ui.Rect(card.Transform, "Minigame Buttons");
 
-        var mark = Ui.Panel(grid, selecttrain.ChoiceMark, Color.FromHex("#FFC83D"))
+        var mark = Ui.Image(grid, selecttrain.ChoiceMark, Resources.LoadSprite(FrontEndStyle.Tile), Color.FromHex("#FFC83D"))
             .Place(Anchor.TopLeft, 0f, 0f, ButtonSize.X + 20f, ButtonSize.Y + 20f);
         mark.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         mark.RaycastTarget = false;
@@ -163,7 +163,7 @@ public static class SelectMinigameScene
     /// <summary>A menu button; its <see cref="selecttrain"/> hooks itself to the click when it starts.</summary>
     private static Button MenuButton(Transform parent, string name, string label, Color colour, float size = DuckScreenStyle.ButtonText)
     {
-        var button = Ui.Button(parent, name, label, colour, null, Color.White, size);
+        var button = DuckScreenStyle.BigButton(parent, name, label, colour, null, size);
         button.GameObject.AddComponent<selecttrain>();
         return button;
     }

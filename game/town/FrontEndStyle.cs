@@ -12,6 +12,8 @@ public static class FrontEndStyle
     public const string Pill = "ui/button/pill";
     public const string PillSmall = "ui/button/pill_small";
     public const string Round = "ui/button/round";
+    /// <summary>A rounded square for near-square buttons with an icon over their label.</summary>
+    public const string Tile = "ui/button/tile";
     public const string Emblem = "ui/logo/velmora_emblem";
     public const string MenuBackdrop = "ui/menu/menu_backdrop";
     public const string SkyBackdrop = "ui/menu/sky_backdrop";
@@ -22,6 +24,27 @@ public static class FrontEndStyle
     public const float PillWidth = 560f, PillHeight = 140f;
     public const float SmallWidth = 320f, SmallHeight = 112f;
     public const float RoundSize = 150f;
+    public const float TileWidth = 150f, TileHeight = 130f;
+
+    private static readonly (string Picture, float Aspect)[] Shapes =
+    [
+        (Pill, PillWidth / PillHeight),
+        (PillSmall, SmallWidth / SmallHeight),
+        (Tile, TileWidth / TileHeight),
+        (Round, 1f),
+    ];
+
+    /// <summary>The button picture whose proportions come nearest a button of this size (by ratio, so a
+    /// picture twice too wide counts as far off as one twice too narrow).</summary>
+    public static string PictureFor(float width, float height)
+    {
+        if (width <= 0f || height <= 0f) return PillSmall;
+        float aspect = MathF.Log(width / height);
+        var best = Shapes[0];
+        foreach (var shape in Shapes)
+            if (MathF.Abs(MathF.Log(shape.Aspect) - aspect) < MathF.Abs(MathF.Log(best.Aspect) - aspect)) best = shape;
+        return best.Picture;
+    }
 
     public const float Huge = 150f;
     public const float BigLabel = 56f;
