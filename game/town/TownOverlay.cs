@@ -47,7 +47,9 @@ public static class TownOverlay
 
     private static void BuildCoins(Transform root)
     {
-        var back = Ui.Panel(root, "Coin Back", new Color(0.12f, 0.16f, 0.27f, 0.55f)).Place(Anchor.TopLeft, 24f, -24f, 330f, 104f);
+        // The same rounded plate as the minigames' score and coin counts.
+        var back = Ui.Image(root, "Coin Back", Resources.LoadSprite(MinigameDisplayBuilder.PlatePicture))
+            .Place(Anchor.TopLeft, 24f, -24f, 330f, 104f);
         back.RaycastTarget = false;
         var coin = Ui.Image(root, "Im Coin", Resources.LoadSprite(Art + "coin")).Place(Anchor.TopLeft, 30f, -26f, 100f, 100f);
         coin.RaycastTarget = false;
