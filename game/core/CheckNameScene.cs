@@ -23,7 +23,8 @@ public static class CheckNameScene
         var check = system.AddComponent<CheckName>();
         check.xml = DuckScreenStyle.NameTable;
 
-        var board = DuckScreenStyle.CardPanel(root, "Board").Place(Anchor.Center, 0f, 70f, 1100f, 900f);
+        // Tall enough to hold the slot set's six rows.
+        var board = DuckScreenStyle.CardPanel(root, "Board").Place(Anchor.Center, 0f, 35f, 1100f, 970f);
         DuckScreenStyle.Label(board.Transform, "Title", "SOME DUCKS SHARE A NAME", DuckScreenStyle.Title, null,
             TextAlign.MiddleCenter, FontWeight.Bold).Place(Anchor.Top, 0f, -30f, 1000f, 80f);
         DuckScreenStyle.Label(board.Transform, "Hint", "Tap a duck to give it a name of its own.", DuckScreenStyle.Body)
@@ -42,9 +43,9 @@ public static class CheckNameScene
             var slot = DuckScreenStyle.BigButton(root, "Slot" + i, "", Color.White, DuckScreenStyle.Ink, 50f)
                 .Place(Anchor.Left, CheckName.ParkedX, 0f, SlotButtonSize.X, SlotButtonSize.Y);
             slot.RectTransform().Pivot = new Vector2(1f, 0.5f);
-            // Group colours are light, so the names stand on a dark band.
-            slot.GetComponent<Image>()!.Color = Color.FromHex("#1F2330");
-            slot.GetComponentInChildren<Text>()!.Weight = FontWeight.Bold;
+            var band = slot.GameObject.AddComponent<NameBand>();
+            band.band = slot.GetComponent<Image>()!;
+            band.label = slot.Transform.Find("Text")!.GameObject.GetComponent<Text>();
             slot.OnClick.AddListener(check.CallUIEditName, i);
         }
 

@@ -20,6 +20,23 @@ public class CheckNameSceneTests
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color Cyan = new(0.5f, 1f, 1f, 1f);
 
+    [Theory]
+    [InlineData(1f, 0f, 0f, false)]
+    [InlineData(0.5f, 1f, 1f, true)]
+    [InlineData(0f, 1f, 0f, true)]
+    public void EachGroupColourStandsOnABandOfTheOppositeLightness(float r, float g, float b, bool darkBand) =>
+        Assert.Equal(darkBand ? NameBand.Dark : NameBand.Light, NameBand.For(new Color(r, g, b, 1f)));
+
+    [Fact]
+    public void ListedNamesTakeTheBandOfTheirGroupColour()
+    {
+        var rig = With("Ann", "Bob", "Ann", "Bob");
+        rig.Load(CheckName.SceneName);
+        rig.Host.RunSeconds(0.1f);
+        var bands = rig.Find("Slot Set").Transform.Children.Select(c => c.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal([NameBand.Light, NameBand.Light, NameBand.Dark, NameBand.Dark], bands);
+    }
+
     [Fact]
     public void NoSharedNameGoesStraightOn()
     {
