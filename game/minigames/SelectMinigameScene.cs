@@ -15,9 +15,15 @@ public static class SelectMinigameScene
     public const string LockPicture = "trainer/icons/lock";
     public const string StartHeader = "Pick a training!";
 
-    /// <summary>The duck stands on the backdrop's stage (screen x 540, 210 px up), small enough to stay under the card.</summary>
-    public static readonly Vector3 DuckPosition = new(-4.2f, -1.5f, 0f);
-    public const float DuckScale = 0.9f;
+    /// <summary>
+    /// The duck stands on the backdrop's stage, small enough that the tallest hats (the pointed ones) stay clear of
+    /// the card above it. Its feet are this far below its middle at full size, so the middle is raised with the
+    /// scale to keep them on the stage.
+    /// </summary>
+    public const float DuckScale = 0.75f;
+    public const float StageY = -3.25f;
+    public const float FeetBelowMiddle = 1.95f;
+    public static readonly Vector3 DuckPosition = new(-4.2f, StageY + FeetBelowMiddle * DuckScale, 0f);
 
     public static readonly Vector2 ButtonSize = new(150f, 130f);
     public const float ButtonGap = 12f;
