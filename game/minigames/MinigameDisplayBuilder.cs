@@ -118,13 +118,20 @@ public static class MinigameDisplayBuilder
     /// <summary>A tinted round button with an icon and a caption below it.</summary>
     public static Button RoundButton(Transform parent, string name, string icon, string caption, Color color)
     {
-        var image = Ui.Image(parent, name, Resources.LoadSprite(Round), color);
+        var image = RoundPicture(parent, name, icon, caption, color);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>The look of a round button (tinted disc, icon, caption) without its behaviour.</summary>
+    public static Image RoundPicture(Transform parent, string name, string icon, string caption, Color color)
+    {
+        var image = Ui.Image(parent, name, Resources.LoadSprite(Round), color);
         Ui.Image(image.Transform, "Icon", Resources.LoadSprite(icon)).Place(Anchor.Center, 0f, 22f, 110f, 110f)
             .RaycastTarget = false;
         Label(image.Transform, "Text", caption, 34f, Color.White, FontWeight.Bold).Place(Anchor.Bottom, 0f, 34f, 200f, 44f);
-        return button;
+        return image;
     }
 
     public static Text Label(Transform parent, string name, string value, float size, Color color, FontWeight weight,

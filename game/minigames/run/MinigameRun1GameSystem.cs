@@ -40,12 +40,7 @@ public class MinigameRun1GameSystem : Component
     /// <summary>The game-over latch: true once the run is over.</summary>
     public bool allowGameover;
 
-    /// <summary>Physics steps once a frame while the run is on, so the runner, the duck and the camera move
-    /// smoothly at 60 frames a second; the engine's step comes back when the scene ends.</summary>
-    public const float RunFixedDelta = 1f / 60f;
-
     private Rigidbody2D? _body;
-    private float _savedFixedDelta;
     private ScoreClock _scoreClock;
     private SpeedClock _speedClock;
 
@@ -64,13 +59,6 @@ public class MinigameRun1GameSystem : Component
         _scoreClock = ScoreClock.Start;
         _speedClock = new SpeedClock { Delay = 0f };
         _body = GetComponent<Rigidbody2D>();
-        _savedFixedDelta = Time.FixedDeltaTime;
-        Time.FixedDeltaTime = RunFixedDelta;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_savedFixedDelta > 0f) Time.FixedDeltaTime = _savedFixedDelta;
     }
 
     protected override void Update()

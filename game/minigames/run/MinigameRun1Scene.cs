@@ -96,6 +96,8 @@ public static class MinigameRun1Scene
         var runner = new SceneObject(RunnerName);
         var body = runner.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
+        // The camera follows the runner, so physics steps once a frame.
+        runner.AddComponent<MinigameFixedStep>();
         var system = runner.AddComponent<MinigameRun1GameSystem>();
         system.set_delay_speedup = MinigameRun1Tuning.DelaySpeedUp;
         system.set_increase_speed = MinigameRun1Tuning.IncreaseSpeed;

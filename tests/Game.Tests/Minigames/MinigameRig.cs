@@ -36,6 +36,7 @@ public abstract class MinigameRig : GameStateTest
         MinigameRun1GameSystem.obstacleCount = 0;
         MinigameRun1GameSystem.gravityNumber = 0;
         multitouchzone.touchlist.Clear();
+        fly3camera.cbgmove.lastx = 0f;
     }
 
     protected string Scene => Engine.ActiveScene.Name;

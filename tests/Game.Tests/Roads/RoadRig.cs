@@ -66,6 +66,55 @@ public sealed class RoadRig : SceneRig
         Host.Run(after);
     }
 
+    /// <summary>Holds a key down from the next frame on (until <see cref="Release"/>), then runs as many frames as asked.</summary>
+    public void Hold(Key k, int after = 0)
+    {
+        long at = Host.Frame + 1;
+        Host.Input.At(at, s => s.KeyDown(k));
+        Note(string.Create(CultureInfo.InvariantCulture, $"{at} keydown {k}"));
+        Host.Run(after);
+    }
+
+    /// <summary>Lets a held key go in the next frame, then runs as many frames as asked.</summary>
+    public void Release(Key k, int after = 0)
+    {
+        long at = Host.Frame + 1;
+        Host.Input.At(at, s => s.KeyUp(k));
+        Note(string.Create(CultureInfo.InvariantCulture, $"{at} keyup {k}"));
+        Host.Run(after);
+    }
+
+    /// <summary>Puts the pointer down at a screen point (whole pixels) in the next frame and keeps it down.</summary>
+    public void PointerDown(Vector2 screen, string what, int after = 0)
+    {
+        var p = Whole(screen);
+        long at = Host.Frame + 1;
+        Host.Input.At(at, s => s.PointerDown(p));
+        Note(string.Create(CultureInfo.InvariantCulture, $"{at} down {p.X} {p.Y}   # {what}"));
+        Host.Run(after);
+    }
+
+    /// <summary>Moves the held pointer to a screen point in the next frame.</summary>
+    public void PointerMove(Vector2 screen, int after = 0)
+    {
+        var p = Whole(screen);
+        long at = Host.Frame + 1;
+        Host.Input.At(at, s => s.PointerMove(p));
+        Note(string.Create(CultureInfo.InvariantCulture, $"{at} move {p.X} {p.Y}"));
+        Host.Run(after);
+    }
+
+    /// <summary>Lifts the pointer in the next frame.</summary>
+    public void PointerUp(int after = 0)
+    {
+        long at = Host.Frame + 1;
+        Host.Input.At(at, s => s.PointerUp());
+        Note(string.Create(CultureInfo.InvariantCulture, $"{at} up"));
+        Host.Run(after);
+    }
+
+    private static Vector2 Whole(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+
     /// <summary>
     /// Checks that the road's file holds the road just driven (comments and spacing aside);
     /// VELMORA_WRITE_ROADS=1 first writes it anew, under the header.
