@@ -19,6 +19,7 @@ internal sealed class OverlapPass
     private readonly PhysicsSystem _system;
     private readonly List<Collider2D> _dirty = new();
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly QueryReportFixtureDelegate _onWakeCandidate;
     private readonly Func<Collider2D, bool> _eligible;
     private int _stillTriggerCount;
     private Collider2D _current = null!;
@@ -31,6 +32,7 @@ internal sealed class OverlapPass
     {
         _system = system;
         _onCandidate = OnCandidate;
+        _onWakeCandidate = OnWakeCandidate;
         _eligible = Eligible;
     }
 
@@ -83,6 +85,61 @@ internal sealed class OverlapPass
         }
         foreach (var c in _dirty) c.OverlapDirty = false;
         _dirty.Clear();
+    }
+
+    /// <summary>
+    /// Before the step. Aether updates a contact only while one of its bodies is awake, so a sleeping body
+    /// would never hear of a collider that code created, enabled, rescaled or teleported over it. Each such
+    /// collider wakes the sleepers it overlaps (and its own body, if that sleeps), and the step pairs them.
+    /// </summary>
+    public void WakeSleepersUnderChanged()
+    {
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            var body = c.Host;
+            if (body == null || !c.Tracked || c.Fixtures.Count == 0 || !body.Enabled || c.GameObject.Destroying) continue;
+            body.GetTransform(out _currentXf);
+            _current = c;
+            foreach (var f in c.Fixtures)
+            {
+                _currentFixture = f;
+                int children = f.Shape.ChildCount;
+                for (int child = 0; child < children; child++)
+                {
+                    _currentChild = child;
+                    f.Shape.ComputeAABB(out _currentBox, ref _currentXf, child);
+                    _system.World.QueryAABB(_onWakeCandidate, ref _currentBox);
+                }
+            }
+        }
+        _current = null!;
+        _currentFixture = null!;
+    }
+
+    private static bool IsSleeper(Body b) => b.BodyType == BodyType.Dynamic && !b.Awake;
+
+    private bool OnWakeCandidate(Fixture other)
+    {
+        var self = _current;
+        var selfBody = self.Host!;
+        var otherBody = other.Body;
+        if (otherBody == selfBody || !otherBody.Enabled) return true;
+        bool selfSleeps = IsSleeper(selfBody), otherSleeps = IsSleeper(otherBody);
+        if (!selfSleeps && !otherSleeps) return true;
+        if (other.Tag is not Collider2D o || !_system.Layers.Collide(self.FilterLayer, o.FilterLayer)) return true;
+        otherBody.GetTransform(out var otherXf);
+        int children = other.Shape.ChildCount;
+        for (int j = 0; j < children; j++)
+        {
+            other.Shape.ComputeAABB(out var box, ref otherXf, j);
+            if (!AABB.TestOverlap(ref box, ref _currentBox)) continue;
+            if (!ShapesOverlap(_currentFixture.Shape, _currentChild, ref _currentXf, other.Shape, j, ref otherXf)) continue;
+            if (selfSleeps) selfBody.Awake = true;
+            if (otherSleeps) otherBody.Awake = true;
+            break;
+        }
+        return true;
     }
 
     private void Query(Collider2D c)

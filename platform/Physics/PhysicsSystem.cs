@@ -82,6 +82,7 @@ public sealed class PhysicsSystem : EngineSystem
         Flush();
         RefreshIfSettingsChanged();
         SyncTransforms();
+        Overlaps.WakeSleepersUnderChanged();
         var gravity = World.Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
