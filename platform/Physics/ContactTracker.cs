@@ -38,6 +38,7 @@ internal sealed class ContactTracker
     private readonly List<PairState> _ended = new();
     private readonly Stack<PairState> _pool = new();
     private readonly Dictionary<ulong, Vector2> _impacts = new();
+    private readonly Stack<List<Component>> _spareLists = new();
     private int _step;
 
     public ContactTracker(PhysicsSystem system) => _system = system;
@@ -199,28 +200,53 @@ internal sealed class ContactTracker
         if (rb != null && rb.GameObject != self.GameObject) DeliverTrigger(rb.GameObject, other, kind);
     }
 
-    private static void DeliverTrigger(SceneObject obj, Collider2D other, PairEvent kind)
+    private void DeliverTrigger(SceneObject obj, Collider2D other, PairEvent kind)
     {
-        var list = obj.ComponentList;
-        int n = list.Count;
-        for (int i = 0; i < n && i < list.Count; i++)
+        var listeners = Listeners(obj, PhysicsListen.Trigger);
+        try
         {
-            var c = list[i];
-            if (!c.Live || !c.Callable || (PhysicsListeners.Of(c.GetType()) & PhysicsListen.Trigger) == 0) continue;
-            try
+            foreach (var c in listeners)
             {
-                switch (kind)
+                if (!c.Live || !c.Callable) continue;
+                try
                 {
-                    case PairEvent.Enter: c.OnTriggerEnter2D(other); break;
-                    case PairEvent.Stay: c.OnTriggerStay2D(other); break;
-                    default: c.OnTriggerExit2D(other); break;
+                    switch (kind)
+                    {
+                        case PairEvent.Enter: c.OnTriggerEnter2D(other); break;
+                        case PairEvent.Stay: c.OnTriggerStay2D(other); break;
+                        default: c.OnTriggerExit2D(other); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{obj.Name}.{c.GetType().Name}.OnTrigger{kind}2D");
                 }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{obj.Name}.{c.GetType().Name}.OnTrigger{kind}2D");
-            }
         }
+        finally
+        {
+            Return(listeners);
+        }
+    }
+
+    /// <summary>The listeners present when delivery to an object begins: a handler that removes a component
+    /// (itself or another) must not make the next one miss its call, so the object's list is not walked live.</summary>
+    private List<Component> Listeners(SceneObject obj, PhysicsListen need)
+    {
+        var list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Component>(4);
+        var all = obj.ComponentList;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if ((PhysicsListeners.Of(c.GetType()) & need) != 0) list.Add(c);
+        }
+        return list;
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private void SendCollision(PairState p, Collider2D self, Collider2D other, PairEvent kind, ref Collision2D? slot)
@@ -256,27 +282,32 @@ internal sealed class ContactTracker
         return body == null || body.BodyType == BodyType.Static ? Vector2.Zero : body.LinearVelocity.ToNumerics();
     }
 
-    private static void DeliverCollision(SceneObject obj, Collision2D collision, PairEvent kind)
+    private void DeliverCollision(SceneObject obj, Collision2D collision, PairEvent kind)
     {
-        var list = obj.ComponentList;
-        int n = list.Count;
-        for (int i = 0; i < n && i < list.Count; i++)
+        var listeners = Listeners(obj, PhysicsListen.Collision);
+        try
         {
-            var c = list[i];
-            if (!c.Live || !c.Callable || (PhysicsListeners.Of(c.GetType()) & PhysicsListen.Collision) == 0) continue;
-            try
+            foreach (var c in listeners)
             {
-                switch (kind)
+                if (!c.Live || !c.Callable) continue;
+                try
                 {
-                    case PairEvent.Enter: c.OnCollisionEnter2D(collision); break;
-                    case PairEvent.Stay: c.OnCollisionStay2D(collision); break;
-                    default: c.OnCollisionExit2D(collision); break;
+                    switch (kind)
+                    {
+                        case PairEvent.Enter: c.OnCollisionEnter2D(collision); break;
+                        case PairEvent.Stay: c.OnCollisionStay2D(collision); break;
+                        default: c.OnCollisionExit2D(collision); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{obj.Name}.{c.GetType().Name}.OnCollision{kind}2D");
                 }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{obj.Name}.{c.GetType().Name}.OnCollision{kind}2D");
-            }
+        }
+        finally
+        {
+            Return(listeners);
         }
     }
 }

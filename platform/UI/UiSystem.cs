@@ -427,29 +427,42 @@ public sealed class UiSystem : EngineSystem, IScreenOverlay
         return null;
     }
 
-    /// <summary>Calls every enabled handler of T on the object, each in its own guard.</summary>
+    /// <summary>Calls every enabled handler of T on the object, each in its own guard. The handlers are those
+    /// present when the delivery began: one that removes a component makes no other miss its call.</summary>
     private static bool Send<T>(SceneObject obj, PointerEventData? e, Action<T, PointerEventData> call) where T : class
     {
         if (!obj.IsAlive) return false;
         bool any = false;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        var handlers = _sendScratch ??= new List<Component>();
+        int mark = handlers.Count; // a handler may send another event
+        foreach (var c in obj.ComponentList)
+            if (c is T) handlers.Add(c);
+        try
         {
-            var c = components[i];
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try
+            for (int i = mark; i < handlers.Count; i++)
             {
-                call(handler, e!);
+                var c = handlers[i];
+                if (c.Destroyed || !c.IsActiveAndEnabled) continue;
+                any = true;
+                try
+                {
+                    call((T)(object)c, e!);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"{obj.Name}.{c.GetType().Name}.{typeof(T).Name}");
+                }
+                if (!obj.IsAlive) break;
             }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{obj.Name}.{c.GetType().Name}.{typeof(T).Name}");
-            }
-            if (!obj.IsAlive) break;
+        }
+        finally
+        {
+            handlers.RemoveRange(mark, handlers.Count - mark);
         }
         return any;
     }
+
+    [ThreadStatic] private static List<Component>? _sendScratch;
 
     // ---- immediate-mode GUI ----
 

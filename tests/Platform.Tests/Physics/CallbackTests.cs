@@ -379,4 +379,65 @@ public sealed class CallbackTests
         Assert.Equal(0, rig.Count($"holder.{hook}Exit(mover)"));
         Assert.Equal(19, rig.Count($"holder.{hook}Stay(mover)"));
     }
+
+    /// <summary>Journals its callbacks under its own label; on its first enter it may remove a component.</summary>
+    private sealed class Listener : Component
+    {
+        public string Label = "";
+        public List<string> Journal = null!;
+        public Func<Component?>? RemoveOnEnter;
+
+        private void Enter(string hook)
+        {
+            Journal.Add($"{Label}.{hook}Enter");
+            var doomed = RemoveOnEnter?.Invoke();
+            RemoveOnEnter = null;
+            if (doomed != null) Destroy(doomed);
+        }
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Enter("Trigger");
+        protected internal override void OnTriggerStay2D(Collider2D other) => Journal.Add($"{Label}.TriggerStay");
+        protected internal override void OnCollisionEnter2D(Collision2D collision) => Enter("Collision");
+        protected internal override void OnCollisionStay2D(Collision2D collision) => Journal.Add($"{Label}.CollisionStay");
+    }
+
+    /// <summary>The pair is found by the engine's overlap pass, by Aether as a trigger, or by Aether as a collision.</summary>
+    [Theory]
+    [InlineData("overlap pass", "itself")]
+    [InlineData("overlap pass", "the next one")]
+    [InlineData("aether trigger", "itself")]
+    [InlineData("aether trigger", "the next one")]
+    [InlineData("collision", "itself")]
+    [InlineData("collision", "the next one")]
+    public void RemovingAComponentInsideACallbackSkipsNoOtherListener(string pair, string removes)
+    {
+        var rig = new PhysicsRig();
+        var hearer = rig.Make("hearer", new Vector2(0f, 0.4f));
+        rig.Box(hearer, 1f, 1f, trigger: pair != "collision");
+        var other = rig.Make("other", Vector2.Zero);
+        rig.Box(other, 4f, 0.5f);
+        if (pair == "overlap pass") rig.Body(hearer, RigidbodyType2D.Kinematic);
+        else rig.Body(other, RigidbodyType2D.Dynamic).GravityScale = 0f;
+        var listeners = new[] { "first", "second", "third" }.Select(label =>
+        {
+            var l = hearer.AddComponent<Listener>();
+            l.Label = label;
+            l.Journal = rig.Journal;
+            return l;
+        }).ToArray();
+        listeners[0].RemoveOnEnter = () => removes == "itself" ? listeners[0] : listeners[1];
+        string hook = pair == "collision" ? "Collision" : "Trigger";
+
+        rig.Steps(3);
+
+        var expected = removes == "itself" ? new[] { "second", "third" } : new[] { "third" };
+        Assert.Equal(1, rig.Count($"first.{hook}Enter"));
+        foreach (var label in expected)
+        {
+            Assert.Equal(1, rig.Count($"{label}.{hook}Enter"));
+            Assert.Equal(2, rig.Count($"{label}.{hook}Stay"));
+        }
+        Assert.DoesNotContain(rig.Journal, l => l.StartsWith("second.") && removes != "itself");
+        Assert.Equal(0, rig.Engine.Log.ErrorCount);
+    }
 }

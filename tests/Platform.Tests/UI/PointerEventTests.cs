@@ -168,4 +168,32 @@ public class PointerEventTests
         Assert.Equal(1, clicks);
         RectTransformTests.AssertRect(new Rect(1830, 990, 80, 80), close.RectTransform().ScreenRect);
     }
+
+    private sealed class SelfRemovingClick : Component, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEventData e)
+        {
+            Clicks++;
+            Destroy(this);
+        }
+    }
+
+    [Fact]
+    public void AClickHandlerThatRemovesItselfLeavesTheNextOneItsClick()
+    {
+        var rig = new UiRig();
+        var panel = rig.Panel("A", new Rect(100, 100, 200, 200));
+        var latch = panel.GameObject.AddComponent<SelfRemovingClick>();
+        var after = panel.GameObject.AddComponent<ClickCounter>();
+
+        rig.Tap(150, 150);
+        rig.Host.Step();
+        rig.Tap(150, 150);
+        rig.Host.Step();
+
+        Assert.Equal(1, latch.Clicks);
+        Assert.Equal(2, after.Clicks);
+        Assert.Equal(2, panel.Clicks);
+    }
 }
