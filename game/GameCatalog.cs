@@ -22,6 +22,7 @@ public static class GameCatalog
         engine.Catalog.Register(DuckManagement.ManageScene, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
         engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
+        engine.Catalog.Register(ShopManagement.SceneName, ShopScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));

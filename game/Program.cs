@@ -33,6 +33,8 @@ public static class Program
         });
         DefaultSystems.Install(engine);
         GameCatalog.Install(engine);
+        // A run that ended between BUY and the screen that completes the purchase gets its price back.
+        CoinSystem.bankLeftoverPurchase();
 
         string scene = cl.Scene ?? GameCatalog.FirstScene;
         if (!engine.Catalog.Contains(scene))

@@ -29,10 +29,11 @@ public class DuckCreation : Component
     /// <summary>Use the first duck's item list once.</summary>
     public static bool firstCreate;
     /// <summary>
-    /// Set when a duck was deleted to make room for the egg being hatched here: leaving without a duck would lose
-    /// both, so the screen offers no cancel. Cleared when the screen starts.
+    /// The duck that the new one replaces (its id), chosen on the selection screen when the roster was full. It is
+    /// deleted only when the new duck is saved, in the same frame, so a quit or a cancel leaves the six ducks as
+    /// they were. Null when no duck is to be replaced.
     /// </summary>
-    public static bool noCancel;
+    public static string? replaceId;
 
     // Set in the scene.
     public SceneObject? addNamePanel, confirmPanel;
@@ -74,9 +75,7 @@ public class DuckCreation : Component
         ShowPanel(addNamePanel, false);
         ShowPanel(confirmPanel, false);
         cancelButton = SceneObject.Find("Canvas/Shop_Button");
-        bool canLeave = DuckCreator.hasIndexSave(0) && !noCancel;
-        noCancel = false;
-        cancelButton?.SetActive(canLeave);
+        cancelButton?.SetActive(DuckCreator.hasIndexSave(0));
 
         string list = firstCreate ? FirstDuckItems : BoughtDuckItems;
         firstCreate = false;
@@ -102,9 +101,14 @@ public class DuckCreation : Component
         if (lastInPutField != DuckNameRules.Key(textField?.Value)) _duplicateName.Value = "";
     }
 
+    /// <summary>Set once the visit has ended with "okay create" or "cancel": every button is dead from then on, so
+    /// a second tap before the next scene loads neither adds a duck nor pays an egg back twice.</summary>
+    public bool left;
+
     /// <summary>The screen's buttons, by the id bound to each.</summary>
     public void onClick(string id)
     {
+        if (left) return;
         switch (id)
         {
             case "create":
@@ -136,8 +140,7 @@ public class DuckCreation : Component
                 Create();
                 break;
             case "cancel":
-                CoinSystem.deposit2();
-                if (!string.IsNullOrEmpty(backScene)) AccessData.LoadLevel(backScene);
+                Leave(saved: false);
                 break;
         }
     }
@@ -230,6 +233,15 @@ public class DuckCreation : Component
 
     private void Create()
     {
+        bool replacing = replaceId != null && DuckCreator.duckGroupData.Contains(replaceId);
+        if (!replacing && DuckCreator.duckGroupData.Count >= DuckManagement.SlotCount)
+        {
+            Log.Warning("The roster already holds six ducks; the new duck is not saved and the egg is paid back.");
+            Leave(saved: false);
+            return;
+        }
+        if (replacing) DeleteReplaced(replaceId!);
+
         currentSelectName = TypedName();
         DuckCreator.currentSelectName = currentSelectName;
         DuckCreator.currentSelectHair = currentSelectHair;
@@ -242,9 +254,29 @@ public class DuckCreation : Component
         DuckCreator.currentSelecttextureColor = currentSelecttextureColor;
         if (DuckNameRules.SameName(currentSelectName, DefaultName)) Store.SetString(OzzleKey, "true");
         DuckCreator.saveToStore();
-        CoinSystem.coinInPocket = 0f;
+        Leave(saved: true);
+    }
+
+    /// <summary>Ends the visit: a saved duck keeps the egg's price, anything else pays it back.</summary>
+    private void Leave(bool saved)
+    {
+        left = true;
+        if (saved) CoinSystem.keepPurchase();
+        else CoinSystem.refundPurchase();
+        replaceId = null;
+        string to = AccessData.SceneOrTown(backScene);
         Log.Info("backScene = " + backScene);
-        if (!string.IsNullOrEmpty(backScene)) AccessData.LoadLevel(backScene);
+        AccessData.LoadLevel(to);
+    }
+
+    /// <summary>Deletes the duck the new one replaces; the current duck and the chosen slot follow the ducks that
+    /// move down, as a delete on the selection screen leaves them.</summary>
+    private static void DeleteReplaced(string duckId)
+    {
+        int slot = DuckCreator.duckGroupData.IndexOf(duckId);
+        DuckCreator.deleteDuckData(slot);
+        AccessData.currentsave = DuckSelectRules.CurrentAfterDelete(AccessData.currentsave, duckId, DuckCreator.duckGroupData);
+        DuckManagement.selectSaveIndex = DuckSelectRules.ChosenSlotAfterDelete(DuckManagement.selectSaveIndex, slot);
     }
 
     // ---- helpers ----

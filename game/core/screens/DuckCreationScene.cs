@@ -14,10 +14,6 @@ public static class DuckCreationScene
     public static readonly Vector3 DuckPosition = new(-4.2f, -0.6f, 0f);
     public const float DuckScale = 1.35f;
 
-    public const float GridCell = 190f;
-    public static readonly Vector2 GridSpacing = new(20f, ItemGridMath.RowHeight - GridCell);
-    public const float IconBox = 150f;
-
     public static void Build()
     {
         var creation = BuildWorld(out var duck);
@@ -31,7 +27,7 @@ public static class DuckCreationScene
             null, TextAlign.UpperLeft).Place(Anchor.TopLeft, 62f, -126f, 1040f, 80f);
         detail.GameObject.AddComponent<ShopShowItemDetail>();
 
-        creation.itemView = BuildGrid(root);
+        creation.itemView = ItemGridBuilder.Build(root, priced: false);
 
         var cancel = DuckScreenStyle.BigButton(root, "Shop_Button", "BACK", DuckScreenStyle.Back)
             .Place(Anchor.BottomLeft, 40f, 24f, 240f, DuckScreenStyle.ButtonHeight);
@@ -87,45 +83,6 @@ public static class DuckCreationScene
 
     private static SceneObject? Part(SceneObject duck, string name) =>
         duck.Transform.Find("DuckAll/" + (name == "body" ? "body" : "body/" + name))?.GameObject;
-
-    private static SceneObject BuildGrid(Transform root)
-    {
-        var frame = DuckScreenStyle.CardPanel(root, "Item Panel").Place(Anchor.Right, -40f, -10f, 700f, 880f);
-        var scroll = Ui.ScrollView(frame.Transform, "Item Scroll", Color.Clear, vertical: true, horizontal: false,
-            scrollbarHandle: DuckScreenStyle.Action, scrollbarWidth: 18f);
-        scroll.Inset(14f, 14f, 14f, 14f);
-        scroll.MovementType = ScrollMovement.Clamped;
-        var content = scroll.Content!;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(GridCell, GridCell);
-        grid.Spacing = GridSpacing;
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = ItemGridMath.Columns;
-        grid.ChildAlignment = TextAlign.UpperCenter;
-        grid.Padding = new Padding(0f, 0f, 20f, 20f);
-
-        var builder = frame.GameObject.AddComponent<CreateItemDisplay>();
-        builder.settingFile = DuckScreenStyle.ShopSetting;
-        builder.itemView = content.GameObject;
-        builder.buttonPrefab = BuildItemButton(root);
-        return frame.GameObject;
-    }
-
-    /// <summary>The grid's button template: a card with the icon in its middle, kept inactive.</summary>
-    private static SceneObject BuildItemButton(Transform root)
-    {
-        var card = Ui.Panel(root, "Item Button", Color.FromHex("#EAF6FF")).Place(Anchor.Center, 0f, 0f, GridCell, GridCell);
-        var button = card.GameObject.AddComponent<Button>();
-        button.TargetGraphic = card;
-        var item = card.GameObject.AddComponent<ShopItemButton>();
-        item.payby = ShopItemButton.Free;
-        var icon = Ui.Image(card.Transform, "itemImage", null).Place(Anchor.Center, 0f, 0f, IconBox, IconBox);
-        icon.RaycastTarget = false;
-        item.itemImage = icon;
-        button.OnClick.AddListener(item.onClick);
-        card.GameObject.SetActive(false);
-        return card.GameObject;
-    }
 
     private static void BuildNameDialog(Transform root, DuckCreation creation)
     {

@@ -34,6 +34,8 @@ public class DuckManagement : Component
     public static string selectSaveIndex = DuckSelectRules.NoSlotText;
     /// <summary>The hat or costume bought in the shop, put on the chosen duck.</summary>
     public static int currentItemIdSelect;
+    /// <summary>Name of the hat or costume bought, for the heading of the item modes; empty for the plain heading.</summary>
+    public static string itemName = "";
 
     // Set in the scene.
     public SceneObject? button1, button2;
@@ -45,6 +47,7 @@ public class DuckManagement : Component
     public int lastNumberSelect = DuckSelectRules.NoSlot;
     public SceneObject? duck;
     public SceneObject?[] buttonDeleteGroup = new SceneObject?[SlotCount + 1];
+    private bool _replacing;
 
     protected override void Start()
     {
@@ -64,7 +67,7 @@ public class DuckManagement : Component
             button2.SetActive(false);
         }
         var heading = SceneObject.Find(PanelPath + "/Heading")?.GetComponent<Text>();
-        if (heading != null) heading.Value = mode.Heading;
+        if (heading != null) heading.Value = DuckSelectRules.HeadingOf(sceneEvent, itemName);
         if (mode.RefreshPictures)
             for (int i = 0; i < SlotCount; i++)
             {
@@ -130,6 +133,8 @@ public class DuckManagement : Component
     public void onClick(SceneObject button)
     {
         Log.Info(" in pocket = " + CoinSystem.coinInPocket.ToString(CultureInfo.InvariantCulture));
+        // A replacement chosen is on its way to the creation screen: nothing else may happen on the way.
+        if (_replacing) return;
         string name = button.Name;
         switch (sceneEvent)
         {
@@ -137,12 +142,11 @@ public class DuckManagement : Component
                 AskToReplace();
                 break;
             case eventList.delete_for_buy when name == "B Okay Replace":
-                DeletePicked();
-                // The egg is paid for and a duck is gone: the creation screen must not be left without a duck.
-                DuckCreation.noCancel = true;
-                AccessData.LoadLevel("UI Duck Creation");
-                CoinSystem.coinInPocket = 0f;
-                CoinSystem.deposit2();
+                // Only the choice is made here: the duck goes when the new one is saved, so quitting or cancelling
+                // on the creation screen loses neither the duck nor the egg.
+                _replacing = true;
+                DuckCreation.replaceId = PickedId();
+                AccessData.LoadLevel(DuckCreation.SceneName);
                 break;
             case eventList.delete_for_buy when name == "B Cancel Replace":
                 MoveConfirmPanel(-ConfirmPanelDrop);
@@ -170,7 +174,7 @@ public class DuckManagement : Component
                 break;
         }
         if (name != "back") return;
-        if (DuckSelectRules.IsBuyingMode(sceneEvent)) CoinSystem.deposit2();
+        if (DuckSelectRules.IsBuyingMode(sceneEvent)) CoinSystem.refundPurchase();
         if (string.IsNullOrEmpty(backScene)) return;
         LoadingScene.show();
         AccessData.LoadLevel(backScene);
@@ -203,11 +207,7 @@ public class DuckManagement : Component
         selectSaveIndex = DuckSelectRules.ChosenSlotAfterDelete(selectSaveIndex, currentNumberSelect);
     }
 
-    private static void KeepPurchase()
-    {
-        CoinSystem.coinInPocket = 0f;
-        CoinSystem.deposit2();
-    }
+    private static void KeepPurchase() => CoinSystem.keepPurchase();
 
     private static void LoadNext()
     {

@@ -22,6 +22,12 @@ public static class DuckSelectRules
         _ => new("SELECT DUCK", "select", "SELECT", false),
     };
 
+    /// <summary>The heading: the mode's, or for a bought hat or costume "WHO GETS THE " + its name + "?".</summary>
+    public static string HeadingOf(DuckManagement.eventList mode, string? itemName) =>
+        IsItemMode(mode) && !string.IsNullOrWhiteSpace(itemName)
+            ? "WHO GETS THE " + itemName.Trim().ToUpperInvariant() + "?"
+            : ModeOf(mode).Heading;
+
     public static bool IsItemMode(DuckManagement.eventList mode) =>
         mode is DuckManagement.eventList.hat_to_duck or DuckManagement.eventList.costume_to_duck;
 

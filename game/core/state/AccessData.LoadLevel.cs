@@ -23,6 +23,20 @@ public static partial class AccessData
         SceneManager.LoadScene(ln);
     }
 
+    /// <summary>
+    /// Where a screen goes back to: the scene it was given when the build has it, else the town played last (key
+    /// "town"), else town 1. A screen opened without a way back must still have one.
+    /// </summary>
+    public static string SceneOrTown(string? scene)
+    {
+        var catalog = Engine.Current.Catalog;
+        if (!string.IsNullOrEmpty(scene) && catalog.Contains(scene)) return scene;
+        string town = Store.GetString(ScrollByPointer.TownKey, FirstTown);
+        return catalog.Contains(town) ? town : FirstTown;
+    }
+
+    public const string FirstTown = "town1";
+
     /// <summary>The same, by build index (the scene catalog's order).</summary>
     public static void LoadLevel(int ln)
     {

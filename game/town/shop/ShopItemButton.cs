@@ -4,7 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// One button of an item grid, filled from an item entry by the grid builder. A tap on a free item (the duck
-/// creation screen's) styles the new duck; every tap shows the item's header and detail.
+/// creation screen's) styles the new duck, a tap on a shop item previews it and offers BUY; every tap shows the
+/// item's header and detail.
 /// </summary>
 public class ShopItemButton : Component
 {
@@ -68,8 +69,19 @@ public class ShopItemButton : Component
             var p = npc.Transform.LocalPosition;
             npc.Transform.LocalPosition = p with { X = KeeperAwayX };
         }
-        if (payby == Free && system?.GetComponent<DuckCreation>() is { } creation)
-            Apply(creation, itemType, itemId, color);
+        if (payby == Free)
+        {
+            if (system?.GetComponent<DuckCreation>() is { } creation) Apply(creation, itemType, itemId, color);
+        }
+        else if (system?.GetComponent<ShopManagement>() is { } shop)
+        {
+            switch (itemType)
+            {
+                case ItemType.egg: shop.selectEgg(color, price); break;
+                case ItemType.hat: shop.selectHat(itemId, price); break;
+                case ItemType.costume: shop.selectCostume(itemId, price); break;
+            }
+        }
         ShopManagement.itemHeader = header;
         ShopManagement.itemDetail = detail;
     }

@@ -78,7 +78,7 @@ public static class ShopReadXML
                         case "texture_path": s.texture_path = v; break;
                         case "hair_path": s.hair_path = v; break;
                         case "sorting_by": s.sorting_by = v; break;
-                        case "scale_all": s.scale_all = ParseFloat(v, child); break;
+                        case "scale_all": s.scale_all = Finite(ParseFloat(v, child)); break;
                     }
                 }
                 list.Add(s);
@@ -108,8 +108,13 @@ public static class ShopReadXML
                         case "payby": item.payby = v; break;
                         case "color": item.color = v; break;
                         case "detail": item.detail = v; break;
-                        case "scale": item.scale = ParseFloat(v, child); break;
+                        case "scale": item.scale = Finite(ParseFloat(v, child)); break;
                     }
+                }
+                if (item.price < 0)
+                {
+                    Log.Warning($"Shop item '{item.name ?? item.id}' has the price {item.price}; it is offered for nothing.");
+                    item.price = 0;
                 }
                 list.Add(item);
             }
@@ -134,6 +139,9 @@ public static class ShopReadXML
         }
         return new Color(v[0], v[1], v[2], 1f);
     }
+
+    /// <summary>A size factor that is not a finite number draws the icon at its own size.</summary>
+    private static float Finite(float scale) => float.IsFinite(scale) ? scale : 1f;
 
     private static XElement Parse(string xmlText)
     {

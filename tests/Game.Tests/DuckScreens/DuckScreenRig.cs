@@ -22,7 +22,8 @@ public sealed class DuckScreenRig : SceneRig
         DuckCreation.backScene = null;
         DuckCreation.colorToDuck = Color.White;
         DuckCreation.firstCreate = false;
-        DuckCreation.noCancel = false;
+        DuckCreation.replaceId = null;
+        DuckManagement.itemName = "";
         DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
         DuckManagement.backScene = "";
         DuckManagement.nextScene = "";
