@@ -15,6 +15,7 @@ public static class SceneBench
     [
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
+        "shop",
     ];
 
     private const int Ducks = 6;

@@ -33,6 +33,73 @@ public class CoinTests : GameStateTest
         Assert.Equal(pocketAfter, CoinSystem.coinInPocket);
     }
 
+    [Theory]
+    [InlineData(-10f, true, false, 40f, 0f)]
+    [InlineData(float.NaN, true, false, 40f, 0f)]
+    [InlineData(float.PositiveInfinity, true, false, 40f, 0f)]
+    [InlineData(float.NegativeInfinity, true, false, 40f, 0f)]
+    [InlineData(0f, true, true, 40f, 0f)]
+    [InlineData(40f, true, true, 0f, 40f)]
+    [InlineData(40.5f, true, false, 40f, 0f)]
+    [InlineData(10f, false, false, 0f, 0f)]
+    public void WithdrawRefusesBadAmountsAndChangesNothing(float amount, bool hasBalance, bool ok, float balanceAfter,
+        float pocketAfter)
+    {
+        if (hasBalance) Store.SetFloat("GlobalSave.coin", 40f);
+        Assert.Equal(ok, CoinSystem.withdraw(amount));
+        Assert.Equal(balanceAfter, CoinSystem.balance());
+        Assert.Equal(pocketAfter, CoinSystem.coinInPocket);
+        Assert.Equal(hasBalance, Store.HasKey("GlobalSave.coin"));
+    }
+
+    /// <summary>A purchase of each currency: what BUY takes, and what keeping, refunding or a leftover at the next
+    /// start leaves. Tokens never touch the coins, coins never the tokens.</summary>
+    [Theory]
+    [InlineData("coin", 15, "keep", 25f, 5)]
+    [InlineData("coin", 15, "refund", 40f, 5)]
+    [InlineData("coin", 15, "restart", 40f, 5)]
+    [InlineData("token", 2, "keep", 40f, 3)]
+    [InlineData("token", 2, "refund", 40f, 5)]
+    [InlineData("token", 2, "restart", 40f, 5)]
+    public void APurchaseWaitsUnderThePendingKeyUntilKeptRefundedOrPaidBackAtStart(string currency, int price,
+        string end, float coinsAfter, int tokensAfter)
+    {
+        Store.SetFloat("GlobalSave.coin", 40f);
+        Store.SetInt(CoinSystem.TokenKey, 5);
+        Assert.True(CoinSystem.buy(currency, price));
+        Assert.Equal(currency + ":" + price, Store.GetString(CoinSystem.PendingKey));
+        Assert.Equal(currency == "coin" ? 40f - price : 40f, CoinSystem.balance());
+        Assert.Equal(currency == "token" ? 5 - price : 5, CoinSystem.tokens(0));
+        switch (end)
+        {
+            case "keep": CoinSystem.keepPurchase(); break;
+            case "refund": CoinSystem.refundPurchase(); break;
+            default:
+                CoinSystem.coinInPocket = 0f; // a new run starts with an empty pocket
+                CoinSystem.bankLeftoverPurchase();
+                CoinSystem.bankLeftoverPurchase();
+                break;
+        }
+        Assert.Equal(coinsAfter, CoinSystem.balance());
+        Assert.Equal(tokensAfter, CoinSystem.tokens(0));
+        Assert.Equal(0f, CoinSystem.coinInPocket);
+        Assert.False(Store.HasKey(CoinSystem.PendingKey));
+    }
+
+    [Theory]
+    [InlineData("token", 4, 3, false, 3)]
+    [InlineData("token", 3, 3, true, 0)]
+    [InlineData("coin", -1, 3, false, 3)]
+    public void TokensReadTheShopsStartingAmountUntilOneIsStored(string currency, int price, int whenAbsent, bool ok,
+        int tokensAfter)
+    {
+        Store.SetFloat("GlobalSave.coin", 40f);
+        Assert.Equal(ok, CoinSystem.buy(currency, price, whenAbsent));
+        Assert.Equal(tokensAfter, CoinSystem.tokens(whenAbsent));
+        Assert.Equal(40f, CoinSystem.balance());
+        Assert.Equal(ok, Store.HasKey(CoinSystem.PendingKey));
+    }
+
     [Fact]
     public void AnAbandonedPurchaseIsBankedBackAndAKeptOneIsNot()
     {

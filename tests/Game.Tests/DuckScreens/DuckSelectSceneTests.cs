@@ -121,12 +121,12 @@ public class DuckSelectSceneTests
     }
 
     [Fact]
-    public void ReplacingADuckDeletesItAfterConfirmingAndTheNewDuckMustBeMade()
+    public void ConfirmingAReplacementOnlyChoosesTheDuckAndCancellingTheCreationKeepsAllSixAndTheCoins()
     {
         var (rig, ids) = Roster(6, eventList.delete_for_buy);
         DuckCreation.backScene = "shop";
         Store.SetFloat(CoinSystem.BalanceKey, 1000f);
-        CoinSystem.withdraw(300f);
+        CoinSystem.buy(CoinSystem.Coin, 300);
         PickSlot(rig, 4);
         Assert.NotNull(SceneObject.Find(Panel + "/BDeleteSlot5"));
         Assert.Null(SceneObject.Find(Panel + "/BDeleteSlot1"));
@@ -135,16 +135,22 @@ public class DuckSelectSceneTests
         Assert.Equal("DO YOU REALLY WANT TO REMOVE Duck4 ?", rig.Find(DuckManagement.ConfirmTextPath).GetComponent<Text>()!.Value);
         rig.Tap("B Cancel Replace");
         Assert.False(rig.OnScreen(DuckManagement.ConfirmPanelPath));
-        Assert.Equal(6, DuckCreator.duckGroupData.Count);
 
         rig.Tap("delete");
         rig.Tap("B Okay Replace");
         rig.RunUntilScene(DuckCreation.SceneName);
         rig.Host.Run(2);
-        Assert.Equal(ids.Where((_, i) => i != 4), DuckCreator.duckGroupData);
-        Assert.NotEqual(ids[4], AccessData.currentsave);
+        Assert.Equal(ids, DuckCreator.duckGroupData);
+        Assert.Equal(ids[4], DuckCreation.replaceId);
         Assert.Equal(700f, CoinSystem.balance());
-        Assert.Null(SceneObject.Find("Canvas/Shop_Button"));
+        Assert.NotNull(SceneObject.Find("Canvas/Shop_Button"));
+
+        rig.Tap("Canvas/Shop_Button");
+        rig.RunUntilScene("shop");
+        Assert.Equal(ids, DuckCreator.duckGroupData);
+        Assert.Null(DuckCreation.replaceId);
+        Assert.Equal(1000f, CoinSystem.balance());
+        Assert.False(Store.HasKey(CoinSystem.PendingKey));
     }
 
     [Fact]

@@ -27,6 +27,27 @@ public class ShopReadXMLTests
     }
 
     [Fact]
+    public void ANegativePriceReadsAsNothingWithOneWarningNamingTheItemAndAnEndlessScaleAsOne()
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false });
+        var data = ShopReadXML.getData("""
+            <itemCollection><items>
+              <item id="a"><name>TOP HAT</name><price>-50</price><scale>NaN</scale></item>
+              <item id="b"><name>BERET</name><price>0</price><scale>Infinity</scale></item>
+              <item id="c"><price>-1</price></item>
+            </items></itemCollection>
+            """)!;
+        Assert.Equal([0, 0, 0], data.ic.Select(i => i.price));
+        Assert.Equal([1f, 1f, 1f], data.ic.Select(i => i.scale));
+        var warnings = engine.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("'TOP HAT'", warnings[0]);
+        Assert.Contains("'c'", warnings[1]);
+        var setting = ShopReadXML.getSetting("<shopsetting><settings><setting><scale_all>-Infinity</scale_all></setting></settings></shopsetting>")!;
+        Assert.Equal(1f, setting.data[0].scale_all);
+    }
+
+    [Fact]
     public void OnlyTheFirstSettingCountsAndScaleAllDefaultsToOne()
     {
         var setting = ShopReadXML.getSetting("""

@@ -269,12 +269,13 @@ public class TownUnbuiltPlacesTests
     [Fact]
     public void TappingAPlaceNotYetBuiltStaysInTownWithAWarningNamingIt()
     {
+        Store.SetString("ticket1", "have");
         _rig.Load();
-        _rig.TapSpot("shop");
+        _rig.TapSpot("tournament");
         _rig.Host.Run(3);
         Assert.Equal("town1", _rig.Scene);
         Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        Assert.Single(_rig.Warnings, w => w.Message.Contains("'shop'"));
+        Assert.Single(_rig.Warnings, w => w.Message.Contains("'tournament'"));
 
         // The town still works: the street still scrolls.
         float before = _rig.Front.Transform.Position.X;
