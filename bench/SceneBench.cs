@@ -6,8 +6,8 @@ namespace Velmora.Bench;
 /// <summary>
 /// The game's own scenes, headless, each in a fresh engine holding a save with six ducks (town1 shows all its
 /// carriers then): time to build the scene and run its first frame (cold, then again in the same engine), the
-/// steady frame cost and managed bytes allocated per frame. minigamerun1 is also measured while playing: tutorial
-/// closed with Return, a gravity flip with Space every second.
+/// steady frame cost and managed bytes allocated per frame. Each minigame is also measured while playing: tutorial
+/// closed with Return, then a simple player of its own (<see cref="Players"/>) acts before every frame.
 /// </summary>
 public static class SceneBench
 {
@@ -15,8 +15,30 @@ public static class SceneBench
     [
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
-        "shop",
+        "shop", "int_1", "int_2",
     ];
+
+    /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
+    private static readonly Dictionary<string, Action<HeadlessHost, int>> Players = new()
+    {
+        // A gravity flip every second.
+        ["minigamerun1"] = (host, frame) => { if (frame % 60 == 0) host.Input.PressKey(Key.Space); },
+        // The next door's arrow twice a second.
+        ["int_1"] = (host, frame) =>
+        {
+            if (frame % 30 != 0) return;
+            var system = SceneObject.FindObjectOfType<Int_1_GameSystem>();
+            var door = SceneObject.Find("d" + ((system?.currentDoorNumber ?? 0) + 1))?.GetComponent<Int_1_Door>();
+            if (door != null) host.Input.PressKey(IntelligenceRules.AnswerKeys[door.id - 1]);
+        },
+        // The right side a second after answers open.
+        ["int_2"] = (host, frame) =>
+        {
+            var system = SceneObject.FindObjectOfType<Int_2_GameSystem_v2>();
+            if (system is { allowAnswer: true } && frame % 60 == 0)
+                system.onClick(system.totalL > system.totalR ? "L" : "R");
+        },
+    };
 
     private const int Ducks = 6;
     private const int WarmupFrames = 240;
@@ -35,7 +57,7 @@ public static class SceneBench
         {
             if (only != null && !only.Contains(scene)) continue;
             Measure(scene, playing: false);
-            if (scene == "minigamerun1") Measure(scene, playing: true);
+            if (Players.ContainsKey(scene)) Measure(scene, playing: true);
         }
     }
 
@@ -90,7 +112,7 @@ public static class SceneBench
         int frame = 0;
         void Step()
         {
-            if (playing && ++frame % 60 == 0) host.Input.PressKey(Key.Space);
+            if (playing) Players[scene](host, ++frame);
             host.Step();
         }
         void Play()

@@ -25,6 +25,9 @@ public static class GameCatalog
         engine.Catalog.Register(ShopManagement.SceneName, ShopScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
+        // The brain minigames.
+        engine.Catalog.Register(Int_1_Scene.SceneName, Int_1_Scene.Build);
+        engine.Catalog.Register(Int_2_Scene.SceneName, Int_2_Scene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);

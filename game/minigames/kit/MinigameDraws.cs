@@ -37,4 +37,33 @@ public static class MinigameDraws
 
     /// <summary>How far a coin formation stands from its block: a real number from 1.7 to the minimum gap.</summary>
     public static float Run1FormationOffset(float minGap) => Real(MinigameRun1Rules.FormationNearest, minGap);
+
+    // ---- the brain minigames ----
+
+    /// <summary>A door's symbol, 1 to 4: all four symbols come up.</summary>
+    public static int DoorSymbol() => WholeClosed(IntelligenceRules.FirstSymbol, IntelligenceRules.LastSymbol);
+
+    /// <summary>A roll out of 99 (1 to 99) for a chance given in points out of 99.</summary>
+    public static int OutOf99() => WholeClosed(1, 99);
+
+    /// <summary>The left count after it passes 15: 10 to 14.</summary>
+    public static int Int2LeftRestart() => WholeClosed(10, 14);
+
+    /// <summary>How the right count differs from the left: -2 to 2, each one in five.</summary>
+    public static int Int2RightChange() => WholeClosed(-2, 2);
+
+    /// <summary>Aliens on one side in a round that has them: 0 up to but not including 4.</summary>
+    public static int Int2Aliens() => Whole(0, 4);
+
+    /// <summary>Whether a duck drifts (below 5 on 1 to 9: 4 chances in 9).</summary>
+    public static bool Int2Drifts() => WholeClosed(1, 9) < 5;
+
+    /// <summary>The angle of a duck's push: 1 up to but not including 359 degrees.</summary>
+    public static int Int2KickAngle() => Whole(1, 359);
+
+    /// <summary>The turn a duck starts with: 0 up to but not including 349 degrees.</summary>
+    public static int Int2StartAngle() => Whole(0, 349);
+
+    /// <summary>Where a duck pops in around its half's centre: -1 to 2 on each axis.</summary>
+    public static float Int2Spread() => Real(-1f, 2f);
 }

@@ -128,6 +128,39 @@ public sealed class RoadRig : SceneRig
             $"{file} is not the road driven now; VELMORA_WRITE_ROADS=1 writes it anew");
     }
 
+    /// <summary>
+    /// Puts a committed save (a settings file under tests/roads/, as the game writes it) into this rig's store, so
+    /// the road starts from the same save as its command line (<c>cp FILE DIR/settings.txt</c>, then <c>--data DIR</c>).
+    /// </summary>
+    public void UseSave(string file)
+    {
+        foreach (var line in File.ReadAllLines(Path.Combine(RepositoryRoot(), file)))
+        {
+            var parts = line.Split('\t');
+            if (parts.Length != 3) continue;
+            string key = Unescape(parts[1]), value = Unescape(parts[2]);
+            switch (parts[0])
+            {
+                case "i": Store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
+                case "f": Store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
+                case "s": Store.SetString(key, value); break;
+            }
+        }
+    }
+
+    private static string Unescape(string s)
+    {
+        if (!s.Contains('\\')) return s;
+        var b = new StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (s[i] != '\\' || i + 1 == s.Length) { b.Append(s[i]); continue; }
+            char c = s[++i];
+            b.Append(c switch { 'n' => '\n', 't' => '\t', 'r' => '\r', _ => c });
+        }
+        return b.ToString();
+    }
+
     /// <summary>Schedules the road's file as this rig's input, from frame 1.</summary>
     public void Replay(string file) =>
         InputScript.Load(File.ReadAllText(Path.Combine(RepositoryRoot(), file)), Host.Input);
