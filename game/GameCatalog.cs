@@ -23,6 +23,7 @@ public static class GameCatalog
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
         engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
         engine.Catalog.Register(ShopManagement.SceneName, ShopScene.Build);
+        engine.Catalog.Register(MapScene.SceneName, MapScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
         // The brain minigames.

@@ -27,7 +27,9 @@ public class maplinkto : Component
                 AccessData.LoadLevel(Map);
                 break;
             case Back:
-                if (backTo != null) AccessData.LoadLevel(backTo);
+                // Started on the map directly, nothing opened it: back is the last town played.
+                AccessData.LoadLevel(backTo ?? TownRules.TownToEnter(Store.GetString(ScrollByPointer.TownKey, ""),
+                    Engine.Current.Catalog.Contains));
                 break;
             case Setting:
                 var street = SceneObject.Find(ScrollByPointer.FrontLayerName);

@@ -92,6 +92,21 @@ public static class TownRules
         return int.TryParse(scene.AsSpan(at + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
 
+    public const string FirstTown = "town1";
+    public const int TownCount = 7;
+
+    /// <summary>Whether a scene name is one of the towns, "town1" to "town7".</summary>
+    public static bool IsTown(string? scene) =>
+        scene is { Length: 5 } && scene.StartsWith("town", StringComparison.Ordinal) && scene[4] >= '1' &&
+        scene[4] <= (char)('0' + TownCount);
+
+    /// <summary>
+    /// The town to go back to when nothing else says where: the stored last town when it names a town this build
+    /// has, else the first town (an empty, damaged or unknown "town" key must not strand the player).
+    /// </summary>
+    public static string TownToEnter(string? lastTown, Func<string, bool> built) =>
+        IsTown(lastTown) && built(lastTown!) ? lastTown! : FirstTown;
+
     /// <summary>The quest number a race giver hands over: the last character of its first race scene name.</summary>
     public static string QuestOf(string firstRace) => firstRace.Length > 0 ? firstRace[^1].ToString() : "";
 

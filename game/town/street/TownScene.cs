@@ -85,6 +85,9 @@ public static class TownScene
         controller.expmultipier = ExpMultiplier;
         controller.unlock = MapPlanet;
         foreach (int n in MinigamesOpened) controller.minigameunlock[n] = true;
+
+        // Quest markers, story pop-ups and the friend race, which runs on the course of the town's second race.
+        TownQuestBuilder.Build(["race_town1_2"]);
     }
 
     private static void BuildCamera()

@@ -50,6 +50,7 @@ public class TownControllerTests
     public void AfterTheStoryTheImprovedHouseTakesOverAndTheOldOneNoLongerAnswersTaps()
     {
         Store.SetString("EndSinglePlayerMode", "yes");
+        Store.SetString("EndSinglePlayerModeAllshow", "have"); // the story's pop-ups were read
         _rig.Load();
         Assert.Equal(255f, TownUI._levelBlock);
         var houses = SceneObject.FindObjectsOfType<ScrollByPointer>().Where(s => s.GameObject.Name == "training").ToList();

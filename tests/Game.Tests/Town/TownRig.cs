@@ -15,7 +15,7 @@ public sealed class TownRig : SceneRig
         "shop", "tournament", "map", "town2", "UI Talk with NPC", "UI Talk with NPC 2", "UI Duck Select", "UI Setting",
     ];
 
-    public TownRig(int ducks = 0, bool standIns = true) : base(5)
+    public TownRig(int ducks = 0, bool standIns = true, PlatformKind platform = PlatformKind.Desktop) : base(5, platform)
     {
         ResetStatics();
         if (standIns)
@@ -34,6 +34,11 @@ public sealed class TownRig : SceneRig
         TownUI._levelBlock = 999f;
         TownUI.sexpmultipier = 0f;
         questdetector.arrowclick = true;
+        questdetector.delayiconquest = 1f;
+        questdetector.connection = false;
+        questdetector.probeUrl = "";
+        setting_control.openmap = false;
+        onlineselectfriendCtrl.backScene = "";
         townfoodScript.foodcount = 0;
         townfoodScript.havefood = null;
         townfoodScript.paidcoins = 0f;
