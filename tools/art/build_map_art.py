@@ -261,14 +261,15 @@ def trainer():
 def friends():
     """Two ducks face to face under a finish flag: a race with a friend's duck."""
     p = Pic(*STORY)
+    duck_figure.place(p, 'a', 66, 176, 0.34)
+    duck_figure.place(p, 'b', 234, 176, 0.34, flip=True, colour='#8FD3FF', hair=2)
+    # the flag stands in front of them
     p.shape(rrect_d(146, 14, 8, 150, 4), '#8C96A8', hi=False)
     p.shape(circle_d(150, 14, 7), GOLD, hi=False, sw=3)
     cloth = 'M154 20 L214 20 L214 60 L154 60 Z'
     p.shape(cloth, WHITE, outline='#5A5A6E', hi=False)
     chequered(p, 154, 20, 60, 40, 4, 3)
     p.path(cloth, 'none', '#4A4A5E', 4)
-    duck_figure.place(p, 'a', 66, 176, 0.34)
-    duck_figure.place(p, 'b', 234, 176, 0.34, flip=True, colour='#8FD3FF', hair=2)
     save(p, 'town/ui/story_friend')
 
 
