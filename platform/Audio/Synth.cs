@@ -32,6 +32,13 @@ public static class Synth
         ("music_town", new(SynthMusic.Town, MusicPeak, true)),
         ("music_minigame", new(SynthMusic.Minigame, MusicPeak, true)),
         ("music_menu", new(SynthMusic.Menu, MusicPeak, true)),
+        ("shot", new(SynthEffects.Shot, ClickPeak, false)),
+        ("explode1", new(SynthEffects.Explode1, EffectPeak, false)),
+        ("explode2", new(SynthEffects.Explode2, EffectPeak, false)),
+        ("explode3", new(SynthEffects.Explode3, EffectPeak, false)),
+        ("alarm", new(SynthEffects.Alarm, EffectPeak, false)),
+        ("music_shooter", new(SynthMusic.Shooter, MusicPeak, true)),
+        ("music_boss", new(SynthMusic.Boss, MusicPeak, true)),
     ];
 
     static readonly Dictionary<string, Recipe> byName = recipes.ToDictionary(r => r.Name, r => r.Recipe);

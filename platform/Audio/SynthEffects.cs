@@ -178,4 +178,60 @@ internal static class SynthEffects
         SynthProcessing.FadeOut(b.Samples, 0.02);
         return b.Samples;
     }
+
+    /// <summary>A short laser zap: a square blip falling fast in pitch.</summary>
+    public static float[] Shot()
+    {
+        var b = SynthBuffer.ForSeconds(0.12);
+        b.Play(new SynthTone(SynthWave.Square, 1500, SynthEnvelope.Pluck(0.08, 0.001), 0.7)
+        {
+            EndFrequency = 380,
+            GlideSeconds = 0.08,
+            Duty = 0.3,
+            LowPassHz = 5000,
+        }, 0, 0.08);
+        SynthProcessing.FadeOut(b.Samples, 0.02);
+        return b.Samples;
+    }
+
+    /// <summary>A small blast: a noise burst closing down, over a sinking thump.</summary>
+    public static float[] Explode1() => Explosion(0.45, 3800, 120, 41);
+
+    /// <summary>A middle blast, darker and longer.</summary>
+    public static float[] Explode2() => Explosion(0.7, 2600, 90, 43);
+
+    /// <summary>A big blast with a rumble that lingers.</summary>
+    public static float[] Explode3() => Explosion(1.1, 1800, 60, 47);
+
+    static float[] Explosion(double seconds, double brightHz, double thumpHz, uint seed)
+    {
+        var b = SynthBuffer.ForSeconds(seconds + 0.05);
+        var noise = new SynthBuffer(b.Length);
+        noise.Play(new SynthTone(SynthWave.Noise, 0, new SynthEnvelope(0.003, seconds * 0.8, 0, 0.05)) { Seed = seed }, 0, seconds);
+        SynthProcessing.LowPassSweep(noise.Samples, brightHz, 200);
+        b.Mix(noise);
+        b.Play(new SynthTone(SynthWave.Sine, thumpHz * 2, SynthEnvelope.Pluck(seconds * 0.6, 0.002), 0.8)
+        {
+            EndFrequency = thumpHz / 2,
+            GlideSeconds = seconds * 0.5,
+        }, 0, seconds * 0.6);
+        SynthProcessing.FadeOut(b.Samples, 0.05);
+        return b.Samples;
+    }
+
+    /// <summary>A warning siren: two rising and falling wails.</summary>
+    public static float[] Alarm()
+    {
+        var b = SynthBuffer.ForSeconds(1.3);
+        var wail = new SynthTone(SynthWave.Saw, 520, new SynthEnvelope(0.02, 0.1, 0.8, 0.08), 0.5)
+        {
+            EndFrequency = 880,
+            GlideSeconds = 0.3,
+            LowPassHz = 2400,
+        };
+        b.Play(wail, 0, 0.5);
+        b.Play(wail, 0.62, 0.5);
+        SynthProcessing.FadeOut(b.Samples, 0.05);
+        return b.Samples;
+    }
 }

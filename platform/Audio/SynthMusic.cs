@@ -135,4 +135,73 @@ internal static class SynthMusic
     /// <summary>Moves every note of a sequence or chord up by whole octaves.</summary>
     static string Transpose(string notes, int octaves) =>
         System.Text.RegularExpressions.Regex.Replace(notes, @"([A-G][#b]?)(\d)", m => $"{m.Groups[1].Value}{int.Parse(m.Groups[2].Value) + octaves}");
+
+    /// <summary>The space flight: a driving minor line over a pulsing bass.</summary>
+    public static float[] Shooter()
+    {
+        const int Bpm = 140;
+        var song = new SynthSong(Bpm, bars: 10);
+        var lead = new SynthTone(SynthWave.Square, 0, new SynthEnvelope(0.003, 0.08, 0.55, 0.04), 0.22)
+        {
+            Duty = 0.3,
+            LowPassHz = 4200,
+            VibratoHz = 5,
+            VibratoSemitones = 0.06,
+        };
+        song.Notes(lead,
+            "E5:2 G5:2 B5:2 E6:2 D6:2 B5:2 G5:2 A5:2 " +
+            "B5:4 G5:2 E5:2 F#5:4 D5:4 " +
+            "C5:2 E5:2 G5:2 C6:2 B5:2 G5:2 E5:2 G5:2 " +
+            "A5:4 F#5:2 D5:2 B4:4 r:4 " +
+            "E5:2 G5:2 B5:2 E6:2 F#6:2 E6:2 D6:2 B5:2 " +
+            "C6:4 A5:2 F#5:2 G5:4 E5:4 " +
+            "A5:2 C6:2 E6:2 C6:2 B5:2 G5:2 E5:2 B5:2 " +
+            "D6:4 B5:2 F#5:2 A5:4 r:4 " +
+            "G5:2 B5:2 E6:2 B5:2 A5:2 F#5:2 D5:2 F#5:2 " +
+            "E5:6 B4:2 E5:4 r:4", legato: 0.8);
+        var bass = new SynthTone(SynthWave.Saw, 0, new SynthEnvelope(0.003, 0.1, 0.6, 0.03), 0.34) { LowPassHz = 800 };
+        string[] roots = ["E", "E", "C", "D", "E", "C", "A", "B", "G", "E"];
+        var bassLine = string.Concat(roots.Take(roots.Length - 1).Select(r => Repeat($"{r}2:1 {r}2:1 {r}3:1 {r}2:1 ", 4)))
+                       + "E2:1 E2:1 E3:1 E2:1 E2:1 E2:1 E3:1 E2:1 E2:1 E2:1 E3:1 E2:1 E2:2 r:2";
+        song.Notes(bass, bassLine, legato: 0.7);
+        song.Beat("x.......x.......", SynthDrums.Kick);
+        song.Beat("....x.......x...", SynthDrums.Snare);
+        song.Beat("x.x.x.x.x.x.x.x.", SynthDrums.Hat);
+        return song.Render();
+    }
+
+    /// <summary>The boss room: faster and darker, a low pulse and a wailing line.</summary>
+    public static float[] Boss()
+    {
+        const int Bpm = 150;
+        var song = new SynthSong(Bpm, bars: 12);
+        var lead = new SynthTone(SynthWave.Saw, 0, new SynthEnvelope(0.004, 0.1, 0.6, 0.05), 0.2)
+        {
+            LowPassHz = 3000,
+            VibratoHz = 6,
+            VibratoSemitones = 0.12,
+        };
+        song.Notes(lead,
+            "D5:4 F5:4 A5:4 G#5:4 " +
+            "A5:2 G5:2 F5:2 E5:2 D5:8 " +
+            "D5:4 F5:4 C6:4 A#5:4 " +
+            "A5:2 A#5:2 A5:2 G5:2 A5:4 r:4 " +
+            "F5:4 A5:4 D6:4 C#6:4 " +
+            "D6:2 C6:2 A#5:2 A5:2 G5:8 " +
+            "A#5:4 A5:4 G5:4 F5:4 " +
+            "E5:2 F5:2 G5:2 E5:2 C#5:4 r:4 " +
+            "D5:2 F5:2 A5:2 D6:2 C#6:2 A5:2 E5:2 C#5:2 " +
+            "D5:4 A4:4 A#4:4 A4:4 " +
+            "G4:2 A4:2 A#4:2 C5:2 C#5:4 E5:4 " +
+            "D5:6 A4:2 D5:4 r:4", legato: 0.85);
+        var bass = new SynthTone(SynthWave.Square, 0, new SynthEnvelope(0.003, 0.08, 0.5, 0.03), 0.3) { LowPassHz = 700, Duty = 0.4 };
+        string[] roots = ["D", "D", "A#", "A", "D", "G", "A#", "A", "D", "D", "G", "D"];
+        var bassLine = string.Concat(roots.Take(roots.Length - 1).Select(r => Repeat($"{r}2:1 {r}2:1 {r}2:1 {r}3:1 ", 4)))
+                       + "D2:1 D2:1 D2:1 D3:1 D2:1 D2:1 D2:1 D3:1 D2:1 D2:1 D2:1 D3:1 D2:2 r:2";
+        song.Notes(bass, bassLine, legato: 0.7);
+        song.Beat("x...x...x...x...", SynthDrums.Kick);
+        song.Beat("....x.......x.x.", SynthDrums.Snare);
+        song.Beat("xxX.xxX.xxX.xxX.", SynthDrums.Hat);
+        return song.Render();
+    }
 }

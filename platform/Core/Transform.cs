@@ -98,6 +98,18 @@ public class Transform
         set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
     }
 
+    /// <summary>World rotation about z brought into 0 (included) .. 360 (excluded) degrees, counter-clockwise
+    /// from +x: the form game rules compare angles in. <see cref="Rotation"/> keeps the signed sum.</summary>
+    public float Angle
+    {
+        get
+        {
+            float r = Rotation % 360f;
+            if (r < 0f) r += 360f;
+            return r >= 360f ? 0f : r;
+        }
+    }
+
     public Vector3 EulerAngles
     {
         get => new(_localEuler.X, _localEuler.Y, Rotation);

@@ -65,6 +65,9 @@ public sealed class VectorArtRenderer : PictureRenderer
         UsedPictureChanged();
     }
 
+    /// <summary>The picture as a sprite (size and pivot), for colliders that fit themselves to it.</summary>
+    internal Sprite? FitSprite => ShownSprite;
+
     private protected override Sprite? ShownSprite
     {
         get

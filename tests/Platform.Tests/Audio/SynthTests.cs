@@ -17,6 +17,7 @@ public class SynthTests
         [
             "coin", "click", "jump", "splash", "win", "lose", "hit", "flap", "eat", "levelup", "quack",
             "music_town", "music_minigame", "music_menu",
+            "shot", "explode1", "explode2", "explode3", "alarm", "music_shooter", "music_boss",
         ];
         Assert.Equal(expected.Order(), Synth.Names.Order());
     }

@@ -27,6 +27,25 @@ public class ObjectTests
         Assert.Equal(0, engine.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-90f, 0f, 270f)]
+    [InlineData(350f, 20f, 10f)]
+    [InlineData(720f, 0f, 0f)]
+    [InlineData(-360f, -45f, 315f)]
+    [InlineData(200f, 200f, 40f)]
+    public void AngleIsTheWorldRotationBroughtInto0To360(float parentTurn, float ownTurn, float angle)
+    {
+        TestEngine.Make();
+        var parent = new SceneObject("p");
+        parent.Transform.LocalRotation = parentTurn;
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalRotation = ownTurn;
+        Assert.Equal(angle, child.Transform.Angle, 3);
+        Assert.Equal(parentTurn + ownTurn, child.Transform.Rotation, 3);
+    }
+
     private sealed class Killer : Component
     {
         public SceneObject? Target;

@@ -187,6 +187,26 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void AColliderAddedWithoutASizeTakesTheVectorPicturesBoxAndItsPivot()
+    {
+        var rig = new PhysicsRig();
+        var picture = Picture.FromPixels("test/ship", 300, 100, new byte[300 * 100 * 4]);
+        var ship = rig.Make("ship", new Vector2(2f, 0f));
+        var art = ship.AddComponent<VectorArtRenderer>();
+        art.Picture = picture;
+        art.Pivot = new Vector2(0f, 0.5f);
+
+        var box = ship.AddComponent<BoxCollider2D>();
+        var bare = new SceneObject("bare").AddComponent<BoxCollider2D>();
+
+        Assert.Equal(new Vector2(3f, 1f), box.Size);
+        Assert.Equal(new Vector2(1.5f, 0f), box.Offset);
+        Assert.Equal(3.5f, box.Bounds.Center.X, 4);
+        // Nothing to fit to: the unit box.
+        Assert.Equal(new Vector2(1f, 1f), bare.Size);
+    }
+
+    [Fact]
     public void ACopyOfATemplateFitsItselfToItsSpriteAndACopyOfALiveColliderKeepsItsSize()
     {
         var rig = new PhysicsRig();
