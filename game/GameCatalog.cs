@@ -36,5 +36,11 @@ public static class GameCatalog
         engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);
         engine.Catalog.Register(TownDucksDevScene.SceneName, TownDucksDevScene.Build);
+        // The space shooter.
+        engine.Catalog.Register(DevShooterWorkshop.SceneName, DevShooterWorkshop.Build);
+        engine.Templates.Register(ShooterEffects.ExplosionTemplate, ShooterLevel.BuildExplosion);
+        WeaponTable.Register(engine.Templates);
+        ShooterEnemies.Register(engine.Templates);
+        ShooterRooms.Register(engine.Templates);
     }
 }

@@ -42,6 +42,19 @@ public abstract class GameStateTest : IDisposable
         LoadingScene.delayHide = 0f;
         AssignControl.keyboard = false;
         SoundBackground.me = null;
+        // The space shooter.
+        MainData.gameSpeed = 1f;
+        ScoreSystem.baseScore = 0;
+        ShowPlayerHP.damageTakenScore = 0;
+        ShowPlayerScore.finalScore = 0;
+        ShipStat.Reset();
+        Player.Control.typeControl = 1f;
+        Player.Control.activeControl = false;
+        Player.Control.direcX = Player.Control.direcY = 0f;
+        shipShooting.Upgrade.backTo = "";
+        Ship_ui.backScene = "";
+        Room.RoomManagement.hiding = false;
+        API.CameraSize.width = API.CameraSize.height = API.CameraSize.left = API.CameraSize.right = 0f;
     }
 
     /// <summary>Registers empty scenes (each with a camera) under these names.</summary>
