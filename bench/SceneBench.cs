@@ -16,6 +16,7 @@ public static class SceneBench
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
+        "minigamerun2",
     ];
 
     /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
@@ -38,6 +39,8 @@ public static class SceneBench
             if (system is { allowAnswer: true } && frame % 60 == 0)
                 system.onClick(system.totalL > system.totalR ? "L" : "R");
         },
+        // The run family: keep the duck going as a watching player would (see RunBenchPlayers).
+        ["minigamerun2"] = RunBenchPlayers.Treadmill,
     };
 
     private const int Ducks = 6;
@@ -117,6 +120,8 @@ public static class SceneBench
         }
         void Play()
         {
+            // A key the last play left held would not go down again in this one.
+            foreach (var k in new[] { Key.Space, Key.RightArrow, Key.LeftArrow, Key.UpArrow }) host.Input.KeyUp(k);
             host.Engine.LoadNow(scene);
             frame = 0;
             if (playing)

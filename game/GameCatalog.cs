@@ -29,6 +29,8 @@ public static class GameCatalog
         // The brain minigames.
         engine.Catalog.Register(Int_1_Scene.SceneName, Int_1_Scene.Build);
         engine.Catalog.Register(Int_2_Scene.SceneName, Int_2_Scene.Build);
+        // The run family: treadmill, lift-platform, hurdle and crusher-ceiling runs.
+        engine.Catalog.Register(MinigameRun2Scene.SceneName, MinigameRun2Scene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);

@@ -7,7 +7,7 @@ namespace Velmora;
 /// unless the minigame states its odds over the closed range ("1 to 9, above 5: 4 chances in 9"); then both
 /// bounds are included, so the stated odds hold. Reals include both bounds.
 /// </summary>
-public static class MinigameDraws
+public static partial class MinigameDraws
 {
     /// <summary>A whole number from min up to but not including max; an empty range gives min.</summary>
     public static int Whole(int min, int maxExclusive) => GameRandom.Range(min, maxExclusive);

@@ -36,6 +36,9 @@ public abstract class MinigameRig : GameStateTest
         MinigameRun1GameSystem.obstacleCount = 0;
         MinigameRun1GameSystem.gravityNumber = 0;
         multitouchzone.touchlist.Clear();
+        // The run family.
+        minigameRun2GameSystem.speed = minigameRun2GameSystem.spikeSpeed = 0f;
+        minigameRun2GameSystem.gameover = false;
         fly3camera.cbgmove.lastx = 0f;
     }
 

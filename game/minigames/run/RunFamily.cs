@@ -1,0 +1,83 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>
+/// What the running minigames 2 to 5 build alike: the duck picture of the duck in training, and the coin sparkle,
+/// the sound effects and the music that the coin pickups and the controls look up by name.
+/// </summary>
+public static class RunFamily
+{
+    /// <summary>At this scale the duck picture is about 1.1 units wide and 1.5 tall.</summary>
+    public const float DuckScale = 0.3f;
+    public const int DuckOrder = 100;
+    /// <summary>Sound effect numbers on the scene's sound object.</summary>
+    public const int JumpSound = 1;
+    public const int HitSound = 3;
+
+    public static readonly Color Sparkle = Color.FromHex("#FFE27A");
+
+    /// <summary>The picture of the duck chosen for training, under <paramref name="parent"/>, playing an action.</summary>
+    public static SceneObject DuckPicture(Transform parent, string name, Vector3 at, float scale = DuckScale,
+        DuckSpriteAnimationControl.ActingList action = DuckSpriteAnimationControl.ActingList.stand)
+    {
+        var duck = DuckCreationScene.MakeDuck(name);
+        duck.Transform.SetParent(parent, false);
+        duck.Transform.LocalPosition = at;
+        duck.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var look = duck.GetComponent<DuckSpriteManagement>();
+        if (look != null)
+        {
+            look.saveIndex = DuckLookRules.SelectedCode;
+            look.OrderInLayer = DuckOrder;
+        }
+        var actions = duck.GetComponent<DuckSpriteAnimationControl>();
+        if (actions != null) actions.SelectAnimation = action;
+        return duck;
+    }
+
+    /// <summary>The coin sparkle, the sound effects (jump, coin, hit) and the minigame music.</summary>
+    public static SoundEff Effects()
+    {
+        var sparkle = new SceneObject(MinigameCoinShine.SparkleName);
+        var p = sparkle.AddComponent<ParticleEmitter>();
+        p.PlayOnAwake = false;
+        p.RatePerSecond = 0f;
+        p.Lifetime = 0.4f;
+        p.StartSpeed = 3f;
+        p.SpreadAngle = 360f;
+        p.StartSize = 0.14f;
+        p.EndSize = 0.02f;
+        p.StartColor = Sparkle;
+        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
+        p.SortingOrder = 120;
+
+        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
+        sounds.soundEff1 = AudioClips.Get("jump");
+        sounds.soundEff2 = AudioClips.Get("coin");
+        sounds.soundEff3 = AudioClips.Get("hit");
+
+        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
+        return sounds;
+    }
+
+    /// <summary>A picture on its own object.</summary>
+    public static SpriteRenderer Art(Transform? parent, string name, string picture, Vector3 at, int order)
+    {
+        var o = new SceneObject(name);
+        if (parent != null) o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = at;
+        var art = o.AddComponent<SpriteRenderer>();
+        art.Sprite = Resources.LoadSprite(picture);
+        art.SortingOrder = order;
+        return art;
+    }
+
+    /// <summary>A coin picture under a pickup, turning as <see cref="MinigameCoinShine"/> turns it.</summary>
+    public static void CoinLook(SceneObject coin, string picture, int order)
+    {
+        var art = Art(coin.Transform, "Picture", picture, Vector3.Zero, order);
+        coin.AddComponent<MinigameCoinShine>().picture = art.GameObject;
+    }
+}

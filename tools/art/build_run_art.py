@@ -1,0 +1,166 @@
+"""Writes the pictures of the running minigames 2 to 5 under assets/minigames/run2 .. run5/.
+
+    python3 tools/art/build_run_art.py
+
+The family's palette is warm: tomato reds, oranges, sunny yellows and cream, with the steel of the hazards in a
+warm grey. 100 px make one world unit; each picture's size is the size the scene gives the piece it shows.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from svgkit import Pic, circle_d, ellipse_d, rrect_d, poly_d, star_d, shade_of, dark, f  # noqa: E402
+
+ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'assets', 'minigames')
+
+RED = '#E8553F'
+TOMATO = '#F0704A'
+ORANGE = '#FF9E2C'
+YELLOW = '#FFC93C'
+LEMON = '#FFE08A'
+CREAM = '#FFF3D6'
+PEACH = '#FFD9A8'
+SAND = '#F2B880'
+BROWN = '#B8643A'
+STEEL = '#B9AFA8'
+RUBBER = '#5A3B36'
+WHITE = '#FFFFFF'
+
+
+def save(p, game, name):
+    p.save(os.path.join(ROOT, game, name + '.svg'))
+
+
+def coin(game):
+    """The family's coin, 64 px: a gold disc with a star, as the first run's."""
+    p = Pic(64, 64)
+    p.shape(circle_d(32, 32, 28), YELLOW, outline=dark(YELLOW, 0.3), shade_off=(4, 4), hi=False)
+    p.shape(circle_d(32, 32, 19), LEMON, outline=dark(YELLOW, 0.2), sw=3, shade=False, hi=False)
+    p.path(star_d(32, 32.5, 12, 5.5), ORANGE)
+    p.line('M16 24 C19 17 25 13 31 12', '#FFF6CF', 5)
+    save(p, game, game + '_coin')
+
+
+# ---------------------------------------------------------------- run2: the treadmill
+
+def run2_background():
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    p.path('M0 0 L1920 0 L1920 1080 L0 1080 Z', PEACH)
+    # Wall panels and a dado rail.
+    for i in range(8):
+        x = 30 + i * 240
+        p.shape(rrect_d(x, 560, 200, 300, 18), '#FFE3BF', outline='#F2C894', shade=False, hi_off=(3, 4))
+    p.path(rrect_d(0, 520, 1920, 26, 0), SAND)
+    p.line('M0 520 L1920 520', dark(SAND, 0.2), 4)
+    # Two big windows with the sun going down.
+    for x0 in (140, 1180):
+        p.shape(rrect_d(x0 - 16, 164, 632, 328, 26), CREAM, outline=dark(SAND, 0.25))
+        sky = rrect_d(x0, 180, 600, 296, 16)
+        p.path(sky, '#FFB65C')
+        cid = p.clip(sky)
+        p.raw('<g clip-path="url(#%s)">' % cid)
+        p.path(rrect_d(x0, 340, 600, 140, 0), '#FF8A4C')
+        p.path(circle_d(x0 + 300, 370, 80), '#FFE38A')
+        p.path('M%d 476 C%d 400 %d 420 %d 380 C%d 350 %d 410 %d 476 Z' % (
+            x0, x0 + 120, x0 + 200, x0 + 300, x0 + 400, x0 + 520, x0 + 600), '#E8704A')
+        p.raw('</g>')
+        p.line('M%d 180 L%d 476 M%d 330 L%d 330' % (x0 + 300, x0 + 300, x0, x0 + 600), CREAM, 14)
+        p.line(sky, dark(SAND, 0.3), 4)
+    # Bunting across the wall, below the score plates.
+    colours = [RED, YELLOW, ORANGE, CREAM]
+    p.line('M0 120 C480 160 1440 160 1920 120', '#8C5A3C', 4)
+    for i in range(24):
+        t = (i + 0.5) / 24
+        x = t * 1920
+        y = 120 + 4 * 40 * t * (1 - t) * 0.75 + 2
+        p.shape(poly_d([(x - 26, y), (x + 26, y), (x, y + 46)]), colours[i % 4], sw=3, shade=False, hi=False)
+    # The gym floor.
+    p.path(rrect_d(0, 960, 1920, 120, 0), '#E39A5C')
+    for i in range(13):
+        p.line('M%d 960 L%d 1080' % (i * 160 + 40, i * 160 - 20), '#CF8548', 4)
+    p.line('M0 960 L1920 960', '#C07338', 6)
+    save(p, 'run2', 'run2_background')
+
+
+def run2_belt():
+    """The belt's side, 12.4 x 0.8 units: a red frame, its rubber top band at the very top."""
+    p = Pic(1240, 80)
+    p.shape(rrect_d(4, 6, 1232, 70, 30), RED, shade_off=(0, 10), hi_off=(0, 5))
+    p.path(rrect_d(18, 4, 1204, 14, 7), RUBBER)
+    p.line('M40 58 L1200 58', dark(RED, 0.2), 4)
+    save(p, 'run2', 'run2_belt')
+
+
+def run2_cleats():
+    """The light marks on the belt's top, 12.05 units long, one every half a wheel's lap (0.9425 units)."""
+    w = 1205
+    p = Pic(w, 12)
+    pitch = 2 * math.pi * 0.3 * 100 / 2
+    x = 20.0
+    while x < w - 20:
+        p.path(rrect_d(x, 2, 34, 8, 4), '#FFD27A')
+        x += pitch
+    save(p, 'run2', 'run2_cleats')
+
+
+def run2_wheel():
+    p = Pic(60, 60)
+    p.shape(circle_d(30, 30, 26), YELLOW, outline=dark(YELLOW, 0.35), shade_off=(3, 3), hi=False)
+    p.line('M30 8 L30 52 M8 30 L52 30', dark(YELLOW, 0.3), 6)
+    p.shape(circle_d(30, 30, 8), ORANGE, outline=dark(ORANGE, 0.3), sw=3, shade=False, hi=False)
+    save(p, 'run2', 'run2_wheel')
+
+
+def run2_stand():
+    """The treadmill's legs and foot bar, 13 x 1.8 units, under the belt."""
+    p = Pic(1300, 180)
+    for x in (90, 1170):
+        p.shape(poly_d([(x - 24, 0), (x + 24, 0), (x + 44, 150), (x - 44, 150)]), TOMATO, shade_off=(6, 0))
+    p.shape(rrect_d(20, 146, 1260, 30, 14), dark(RED, 0.15), shade_off=(0, 6), hi_off=(0, 3))
+    p.shape(rrect_d(120, 40, 1060, 22, 11), SAND, shade=False, hi_off=(0, 3))
+    save(p, 'run2', 'run2_stand')
+
+
+def run2_housing():
+    """A spike trap's box, 2 x 3 units, for the back trap (its open side, where the comb comes out, on the right)."""
+    p = Pic(200, 300)
+    box = rrect_d(6, 6, 188, 288, 22)
+    stripes = []
+    for i in range(-3, 8):
+        y = i * 60
+        stripes.append((poly_d([(0, y + 250), (200, y + 50), (200, y + 80), (0, y + 280)]), '#2F2A2A'))
+    p.shape(rrect_d(6, 6, 188, 288, 22), YELLOW, shade_off=(8, 8))
+    p.shape(rrect_d(30, 200, 140, 80, 12), YELLOW, details=stripes, outline=dark(YELLOW, 0.45), shade=False, hi=False)
+    p.shape(rrect_d(40, 30, 120, 130, 16), RED, hi_off=(3, 4))
+    p.path(circle_d(100, 95, 30), CREAM, dark(RED), 4)
+    p.path(poly_d([(100, 72), (122, 112), (78, 112)]), RED)
+    p.line(box, dark(YELLOW, 0.4), 4)
+    save(p, 'run2', 'run2_housing')
+
+
+def run2_comb():
+    """The spike comb, 0.6 x 1.8 units: a bar on the left, five spikes pointing right."""
+    p = Pic(60, 180)
+    p.shape(rrect_d(2, 4, 20, 172, 8), '#8E7F78', shade=False, hi_off=(2, 0))
+    for i in range(5):
+        y = 8 + i * 33.6
+        p.shape(poly_d([(18, y), (58, y + 16.8), (18, y + 33.6)]), '#ECE6E1', outline='#6E625C', sw=3,
+                shade_off=(0, 5), hi=False)
+    save(p, 'run2', 'run2_comb')
+
+
+def run2():
+    run2_background()
+    run2_belt()
+    run2_cleats()
+    run2_wheel()
+    run2_stand()
+    run2_housing()
+    run2_comb()
+    coin('run2')
+
+
+if __name__ == '__main__':
+    run2()
