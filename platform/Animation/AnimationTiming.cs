@@ -52,6 +52,8 @@ public static class AnimationTiming
     /// in the order playback meets them (backwards when <paramref name="to"/> is below <paramref name="from"/>).
     /// <paramref name="eventTimes"/> are normalised to one pass of the clip and sorted. The window excludes its
     /// start unless <paramref name="includeFrom"/> (a state just entered there), so an event fires once per pass.
+    /// In a loop, an event at the clip's very end belongs to the end of a pass: the state's entry is the start
+    /// of a pass, so it does not fire there.
     /// </summary>
     public static void CollectEventHits(ReadOnlySpan<float> eventTimes, float from, float to, bool loop,
         bool includeFrom, List<int> hits)
@@ -74,7 +76,11 @@ public static class AnimationTiming
         {
             for (int cycle = firstCycle; cycle <= lastCycle; cycle++)
                 for (int i = 0; i < eventTimes.Length; i++)
-                    if (InWindow(cycle + eventTimes[i], from, to, includeFrom)) hits.Add(i);
+                {
+                    float t = cycle + eventTimes[i];
+                    bool endOfPassBeforeEntry = loop && includeFrom && t == from && eventTimes[i] >= 1f;
+                    if (!endOfPassBeforeEntry && InWindow(t, from, to, includeFrom)) hits.Add(i);
+                }
         }
         else
         {

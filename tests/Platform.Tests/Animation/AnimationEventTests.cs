@@ -21,6 +21,22 @@ public class AnimationEventTests
         Assert.Equal(3, log.Calls.Count);
     }
 
+    /// <summary>A one-second loop over 2.6 s: an event at the very end belongs to the end of each pass, not to
+    /// the entry; one at the start fires on entry and at each new pass.</summary>
+    [Theory]
+    [InlineData(1f, "61,121")]
+    [InlineData(0f, "1,61,121")]
+    [InlineData(0.51f, "31,91,151")]
+    public void ALoopingEventFiresAtItsTimeInEachPass(float at, string frames)
+    {
+        var (engine, host) = Make();
+        var (_, log) = Setup(new AnimationClip("walk", 1f, loop: true).Event(at, "Step"));
+        var fired = new List<long>();
+        log.OnCall = (_, _) => fired.Add(engine.Clock.FrameCount);
+        host.RunSeconds(2.6f);
+        Assert.Equal(frames, string.Join(",", fired));
+    }
+
     [Theory]
     [InlineData(0.3f, 0)]
     [InlineData(0.6f, 1)]
