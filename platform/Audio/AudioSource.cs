@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
     private long _startFrame = -1;
     private int _voice;
     private AudioBackend? _voiceBackend;
-    private List<OneShot> _oneShots = new();
+    [NotCloned] private List<OneShot> _oneShots = new();
 
     /// <summary>Plays the clip whenever the source becomes active and enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;

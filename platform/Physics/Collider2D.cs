@@ -31,7 +31,7 @@ public abstract partial class Collider2D
     internal Body? Host;
     internal Rigidbody2D? HostRigidbody;
     internal Body? OwnBody;
-    internal List<Fixture> Fixtures = new();
+    [NotCloned] internal List<Fixture> Fixtures = new();
     internal bool Pending;
     internal bool Tracked;
     internal int TrackSlot = -1;
@@ -45,7 +45,7 @@ public abstract partial class Collider2D
     internal PhysicsListen Listen;
     private Rigidbody2D? _listedOn;
     private Matrix3x2 _builtFrame;
-    private List<Shape>? _shapes;
+    [NotCloned] private List<Shape>? _shapes;
 
     public bool IsTrigger
     {

@@ -35,7 +35,7 @@ public sealed class Rigidbody2D : Component
     internal bool Pending;
     internal bool Removed;
     internal int SyncedVersion;
-    internal List<Collider2D> Colliders = new();
+    [NotCloned] internal List<Collider2D> Colliders = new();
     private AV _lastPosition;
     private float _lastRotation;
     private bool _hasMovePosition, _hasMoveRotation;

@@ -21,7 +21,7 @@ public sealed class ParticleEmitter : Renderer
         public float Life;
     }
 
-    private Particle[] _particles = Array.Empty<Particle>();
+    [NotCloned] private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _accumulator;
     private bool _emitting;

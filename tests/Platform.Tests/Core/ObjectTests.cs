@@ -130,6 +130,82 @@ public class ObjectTests
         Assert.Equal(0, engine.Log.ErrorCount);
     }
 
+    /// <summary>Game data a component holds: a plain object that points back into the hierarchy.</summary>
+    private sealed class Loadout
+    {
+        public string Name = "";
+        public List<string> Tags = new();
+        public SceneObject? Holder;
+        public Loadout? Spare;
+    }
+
+    private sealed class Stash : Component
+    {
+        public Dictionary<string, int> Counts = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<SceneObject, Loadout> ByObject = new();
+        public HashSet<string> Seen = new();
+        public Queue<int> Pending = new();
+        public Stack<string> Undo = new();
+        public Loadout Main = new();
+        public Loadout? SameAsMain;
+        public object? Boxed;
+        public AnimationClip? Clip;
+        public AudioClip? Sound;
+        public Sprite? Look;
+    }
+
+    [Fact]
+    public void InstantiateCopiesDictionariesSetsAndPlainObjectsButSharesAssets()
+    {
+        var (engine, host) = TestEngine.Make();
+        var root = new SceneObject("crate");
+        var stash = root.AddComponent<Stash>();
+        stash.Counts["Coin"] = 3;
+        stash.Seen.Add("start");
+        stash.Pending.Enqueue(1);
+        stash.Pending.Enqueue(2);
+        stash.Undo.Push("a");
+        stash.Undo.Push("b");
+        stash.Main.Name = "main";
+        stash.Main.Tags.Add("heavy");
+        stash.Main.Holder = root;
+        stash.Main.Spare = stash.Main;
+        stash.SameAsMain = stash.Main;
+        stash.ByObject[root] = stash.Main;
+        stash.Boxed = new Loadout { Name = "boxed" };
+        stash.Clip = new AnimationClip("spin", 1f);
+        stash.Sound = new AudioClip("thud", new short[10]);
+        stash.Look = Sprite.Whole(Picture.FromPixels("dot", 1, 1, new byte[4]));
+
+        var copy = SceneObject.Instantiate(root);
+        var c = copy.GetComponent<Stash>()!;
+        c.Counts["coin"] = 9;
+        c.Seen.Add("copied");
+        c.Pending.Dequeue();
+        c.Main.Name = "changed";
+        c.Main.Tags.Add("copied");
+
+        Assert.Equal(3, stash.Counts["Coin"]);
+        Assert.Equal(9, c.Counts["COIN"]); // the comparer travels with the copy
+        Assert.Equal(["start"], stash.Seen);
+        Assert.Equal([1, 2], stash.Pending);
+        Assert.Equal(["b", "a"], c.Undo);
+        Assert.Equal("main", stash.Main.Name);
+        Assert.Equal(["heavy"], stash.Main.Tags);
+        Assert.Same(copy, c.Main.Holder);
+        Assert.Same(c.Main, c.Main.Spare);
+        Assert.Same(c.Main, c.SameAsMain);
+        Assert.Same(c.Main, c.ByObject[copy]);
+        Assert.False(c.ByObject.ContainsKey(root));
+        Assert.NotSame(stash.Boxed, c.Boxed);
+        Assert.Equal("boxed", ((Loadout)c.Boxed!).Name);
+        Assert.Same(stash.Clip, c.Clip);
+        Assert.Same(stash.Sound, c.Sound);
+        Assert.Same(stash.Look, c.Look);
+        host.Step();
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
     private sealed class Links : Component
     {
         public SceneObject? Leg, Outside;
