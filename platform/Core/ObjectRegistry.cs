@@ -222,10 +222,27 @@ internal sealed class ObjectRegistry
         CompactIfNeeded();
     }
 
+    /// <summary>Objects made while the scene goes (by an OnDestroy or OnDisable) go with it, unless marked to
+    /// persist: rounds continue until none is left, or until a scene that keeps making objects is given up on.</summary>
     public void DestroyScene()
     {
-        foreach (var root in _roots.ToArray())
-            if (!root.IsPersistent) root.DestroyNow();
+        const int maxRounds = 32;
+        for (int round = 0; ; round++)
+        {
+            bool any = false;
+            foreach (var root in _roots.ToArray())
+            {
+                if (root.IsPersistent || !root.IsAlive) continue;
+                any = true;
+                root.DestroyNow();
+            }
+            if (!any) break;
+            if (round == maxRounds)
+            {
+                Log.Error("Unloading a scene: objects made while it unloads keep making more; the rest stay.");
+                break;
+            }
+        }
         _pendingDestroy.RemoveAll(o => !o.IsAlive);
         CompactIfNeeded(force: true);
     }
