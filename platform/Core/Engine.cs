@@ -209,6 +209,8 @@ public sealed class Engine
 
     // ---- scenes ----
 
+    /// <summary>A plain load at the end of this frame. It overtakes every earlier request, async ones included
+    /// (the last request wins, whatever its kind; an overtaken async load never completes).</summary>
     internal void RequestLoad(string name)
     {
         if (!Catalog.Contains(name))
@@ -216,6 +218,7 @@ public sealed class Engine
             Velmora.Platform.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the scene catalog.");
             return;
         }
+        _asyncLoads.Clear();
         _pendingLoad = name;
     }
 
@@ -227,6 +230,8 @@ public sealed class Engine
             return null;
         }
         var op = new SceneLoadOperation(name);
+        _asyncLoads.Clear();
+        _pendingLoad = null;
         _asyncLoads.Add(op);
         return op;
     }
