@@ -16,7 +16,12 @@ public sealed class RandomSource
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 
     /// <summary>Both bounds included: for draws whose odds are stated over a closed range.</summary>
-    public int RangeInclusive(int min, int max) => max <= min ? min : _random.Next(min, max + 1);
+    public int RangeInclusive(int min, int max)
+    {
+        if (max <= min) return min;
+        // max + 1 overflows at the top limit; below it the draw stays the one seeded runs were recorded with.
+        return max < int.MaxValue ? _random.Next(min, max + 1) : (int)_random.NextInt64(min, (long)max + 1);
+    }
 
     public float Range(float min, float max)
     {

@@ -139,6 +139,25 @@ public class RandomTests
         Assert.Equal(Enumerable.Range(1, 9), seen.OrderBy(x => x));
     }
 
+    [Theory]
+    [InlineData(0, int.MaxValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    public void InclusiveDrawsWorkUpToTheIntegerLimits(int min, int max)
+    {
+        var r = new RandomSource(5);
+        var draws = Enumerable.Range(0, 2000).Select(_ => r.RangeInclusive(min, max)).ToList();
+        Assert.All(draws, d => Assert.InRange(d, min, max));
+        if ((long)max - min == 1) Assert.Equal(2, draws.Distinct().Count());
+        else Assert.True(draws.Distinct().Count() > 1900, "draws spread over the range");
+        if (min == int.MinValue && max == int.MaxValue)
+        {
+            Assert.Contains(draws, d => d < 0);
+            Assert.Contains(draws, d => d > 0);
+        }
+    }
+
     [Fact]
     public void RealsStayWithinBothBoundsAndSeedsRepeat()
     {
