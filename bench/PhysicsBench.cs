@@ -21,6 +21,11 @@ public static class PhysicsBench
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "terrain")
+        {
+            PathTerrain();
+            return;
+        }
         int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
         Console.WriteLine($"physics: {Resting} resting + {Moving} moving bodies, {Triggers} triggers; {steps} steps a batch");
 
@@ -59,6 +64,41 @@ public static class PhysicsBench
         Console.WriteLine($"{"",-56} {TriggerCounter.Calls / (double)(steps * 5 + 0.0),10:F1} trigger callbacks a step");
 
         OverlapPass();
+        PathTerrain();
+    }
+
+    /// <summary>Building a path terrain (mesh and collider) of a long course: the cost should grow about linearly.</summary>
+    private static void PathTerrain()
+    {
+        Console.WriteLine("path terrain: Build() of a rolling course (mesh + collider)");
+        foreach (bool polygon in new[] { false, true })
+        {
+            double? at1000 = null;
+            foreach (int n in new[] { 1000, 2000, 4000 })
+            {
+                var points = Enumerable.Range(0, n)
+                    .Select(i => new Vector2(i * 0.5f, 2f * MathF.Sin(i * 0.37f) + MathF.Sin(i * 0.05f) * 3f)).ToList();
+                double Once()
+                {
+                    var engine = new Engine(new EngineOptions { EchoLog = false });
+                    PhysicsSystem.For(engine);
+                    var o = new SceneObject("ground");
+                    var terrain = o.AddComponent<PathTerrain2D>();
+                    terrain.SetPoints(points);
+                    terrain.UsePolygonCollider = polygon;
+                    var sw = Stopwatch.StartNew();
+                    terrain.Build();
+                    return sw.Elapsed.TotalMilliseconds;
+                }
+                Once();
+                Once();
+                int runs = n <= 2000 || !polygon ? 5 : 3;
+                double ms = Median(Enumerable.Range(0, runs).Select(_ => Once()).ToList());
+                at1000 ??= ms;
+                Harness.Report($"{(polygon ? "polygon" : "edge")} collider, {n} points", ms);
+                if (n > 1000) Console.WriteLine($"{"",-56} {ms / at1000.Value,10:F2}x the 1,000-point cost ({n / 1000}x the points)");
+            }
+        }
     }
 
     private static void OverlapPass()

@@ -28,6 +28,7 @@ public sealed class PolygonCollider2D : PointsCollider2D
             shapes.Add(new PolygonShape(v, Density));
             return;
         }
+        if (AddMonotonePieces(toBody, shapes)) return;
         List<Vertices> parts;
         try
         {
@@ -44,6 +45,25 @@ public sealed class PolygonCollider2D : PointsCollider2D
             if (!part.IsCounterClockWise()) part.Reverse();
             shapes.Add(new PolygonShape(part, Density));
         }
+    }
+
+    /// <summary>An outline every vertical line crosses once (ground under a path) is cut into convex slabs in
+    /// linear time, in local space and then mapped; Aether's general cut grows with the cube of the points.</summary>
+    private bool AddMonotonePieces(in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        var local = new List<Vector2>(ShapePoints.Count);
+        foreach (var p in ShapePoints) local.Add(p + Offset);
+        var pieces = new List<List<Vector2>>();
+        if (!MonotonePolygon.TryConvexPieces(local, nkast.Aether.Physics2D.Settings.MaxPolygonVertices, pieces)) return false;
+        foreach (var piece in pieces)
+        {
+            var v = MapPoints(piece, Vector2.Zero, toBody, keepOrder: false);
+            if (v.Count > 2 && v[0].X == v[^1].X && v[0].Y == v[^1].Y) v.RemoveAt(v.Count - 1);
+            if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < PhysicsSystem.MinShapeArea) continue;
+            if (!v.IsCounterClockWise()) v.Reverse();
+            shapes.Add(new PolygonShape(v, Density));
+        }
+        return true;
     }
 
     internal override void FitToSprite(Vector2 size, Vector2 center)

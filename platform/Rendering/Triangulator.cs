@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Velmora.Platform;
 
-/// <summary>Ear clipping of a simple polygon (either winding, concave allowed) into triangles.</summary>
+/// <summary>A simple polygon (either winding, concave allowed) cut into triangles: in linear time when every
+/// vertical line crosses it at most once (ground under a path), else by ear clipping.</summary>
 public static class Triangulator
 {
     /// <summary>Indices into the points, three a triangle, every triangle counter-clockwise. Fewer than three
@@ -11,6 +12,8 @@ public static class Triangulator
     {
         int n = points.Count;
         if (n < 3) return Array.Empty<int>();
+        var monotone = new List<int>((n - 2) * 3);
+        if (MonotonePolygon.TryTriangulate(points, monotone)) return monotone.ToArray();
         var remaining = new List<int>(n);
         bool ccw = SignedArea(points) >= 0f;
         for (int i = 0; i < n; i++) remaining.Add(ccw ? i : n - 1 - i);

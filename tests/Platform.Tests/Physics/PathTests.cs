@@ -50,6 +50,30 @@ public sealed class PathTests
         }
     }
 
+    /// <summary>A long rolling course, as races and the tunnel swim build them, mirrored or not.</summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, -1f)]
+    public void ALongCoursesColliderLiesOnItsSurface(bool polygon, float mirror)
+    {
+        var rig = new PhysicsRig();
+        var ground = rig.Make("course", Vector2.Zero);
+        ground.Transform.LocalScale = new Vector3(mirror, 1f, 1f);
+        var terrain = ground.AddComponent<PathTerrain2D>();
+        terrain.SetPoints(Enumerable.Range(0, 1500).Select(i => new Vector2(i * 0.2f, MathF.Sin(i * 0.7f) + 0.3f * MathF.Sin(i * 0.05f))));
+        terrain.UsePolygonCollider = polygon;
+        terrain.Build();
+
+        for (float x = 0.05f; x < 299f; x += 3.7f)
+        {
+            var hit = Physics2D.Raycast(new Vector2(mirror * x, 10f), -Vector2.UnitY, 30f);
+            Assert.True(hit, $"nothing under x = {x}");
+            Assert.Equal(terrain.SurfaceHeightAt(x)!.Value, hit.Point.Y, 3);
+        }
+        if (polygon) Assert.NotNull(Physics2D.OverlapPoint(new Vector2(mirror * 150f, -2.5f)));
+    }
+
     [Fact]
     public void SwitchingTheColliderKindAndRebuildingReplacesTheCollider()
     {

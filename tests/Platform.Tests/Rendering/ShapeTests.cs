@@ -17,21 +17,55 @@ public class ShapeTests
         return sum;
     }
 
-    public static TheoryData<Vector2[], float> Polygons() => new()
+    /// <summary>Outlines, their area, and whether every vertical line crosses them at most once.</summary>
+    public static TheoryData<Vector2[], float, bool> Polygons() => new()
     {
-        { [new(0, 0), new(2, 0), new(2, 2), new(0, 2)], 4f },
-        { [new(0, 2), new(2, 2), new(2, 0), new(0, 0)], 4f },                                   // clockwise
-        { [new(0, 0), new(3, 0), new(3, 1), new(1, 1), new(1, 3), new(0, 3)], 5f },             // an L
-        { [new(0, 0), new(1, 0), new(2, 0), new(2, 1), new(0, 1)], 2f },                        // a point on an edge
-        { [new(0, 0), new(4, 0), new(4, 3), new(3, 1), new(2, 3), new(1, 1), new(0, 3)], 8f },  // a comb
+        { [new(0, 0), new(2, 0), new(2, 2), new(0, 2)], 4f, true },
+        { [new(0, 2), new(2, 2), new(2, 0), new(0, 0)], 4f, true },                                   // clockwise
+        { [new(0, 0), new(3, 0), new(3, 1), new(1, 1), new(1, 3), new(0, 3)], 5f, true },             // an L
+        { [new(0, 0), new(1, 0), new(2, 0), new(2, 1), new(0, 1)], 2f, true },                        // a point on an edge
+        { [new(0, 0), new(4, 0), new(4, 3), new(3, 1), new(2, 3), new(1, 1), new(0, 3)], 8f, true },  // a comb
+        { [new(0, 0), new(3, 0), new(3, 1), new(1, 1), new(1, 2), new(3, 2), new(3, 3), new(0, 3)], 7f, false }, // a C
+        { [new(0, 1), new(1, 1), new(1, 3), new(2, 3), new(2, 2), new(3, 2), new(3, 0), new(0, 0)], 6f, true }, // steps
+        { Ground(200), GroundArea(200), true },
     };
+
+    /// <summary>Rolling ground filled down to y = -5, as a path terrain makes it.</summary>
+    private static Vector2[] Ground(int n) =>
+        Enumerable.Range(0, n).Select(i => new Vector2(i * 0.5f, 2f * MathF.Sin(i * 0.9f)))
+            .Append(new Vector2((n - 1) * 0.5f, -5f)).Append(new Vector2(0f, -5f)).ToArray();
+
+    private static float GroundArea(int n) => MathF.Abs(Triangulator.SignedArea(Ground(n)));
 
     [Theory]
     [MemberData(nameof(Polygons))]
-    public void TriangulationCoversThePolygonExactly(Vector2[] outline, float area)
+    public void ConvexPiecesOfAMonotoneOutlineCoverItExactly(Vector2[] outline, float area, bool monotone)
+    {
+        var pieces = new List<List<Vector2>>();
+        Assert.Equal(monotone, MonotonePolygon.TryConvexPieces(outline, 8, pieces));
+        if (!monotone) return;
+        float sum = 0f;
+        foreach (var piece in pieces)
+        {
+            Assert.InRange(piece.Count, 3, 8);
+            for (int i = 0; i < piece.Count; i++)
+            {
+                Vector2 a = piece[i], b = piece[(i + 1) % piece.Count], c = piece[(i + 2) % piece.Count];
+                Assert.True((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) >= -1e-4f, "every piece is convex");
+            }
+            sum += Triangulator.SignedArea(piece);
+        }
+        Assert.Equal(area, sum, 2);
+        if (outline.Length > 100) Assert.True(pieces.Count < outline.Length, "slabs are merged into larger pieces");
+    }
+
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void TriangulationCoversThePolygonExactly(Vector2[] outline, float area, bool monotone)
     {
         var tris = Triangulator.Triangulate(outline);
         Assert.Equal(0, tris.Length % 3);
+        Assert.Equal(monotone, MonotonePolygon.TrySplit(outline, out _, out _));
         Assert.Equal(area, Area(outline, tris), 3);
     }
 
