@@ -17,6 +17,7 @@ public static class SceneBench
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
         "minigamerun2",
+        "swim_8",
     ];
 
     /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
@@ -41,6 +42,8 @@ public static class SceneBench
         },
         // The run family: keep the duck going as a watching player would (see RunBenchPlayers).
         ["minigamerun2"] = RunBenchPlayers.Treadmill,
+        // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
+        ["swim_8"] = SwimBenchPlayers.Bubble,
     };
 
     private const int Ducks = 6;

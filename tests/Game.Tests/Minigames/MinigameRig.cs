@@ -40,6 +40,9 @@ public abstract class MinigameRig : GameStateTest
         minigameRun2GameSystem.speed = minigameRun2GameSystem.spikeSpeed = 0f;
         minigameRun2GameSystem.gameover = false;
         fly3camera.cbgmove.lastx = 0f;
+        // Swim family
+        Swim_8_System.speed = 0f;
+        Swim_8_System.floor1Count = 0;
     }
 
     protected string Scene => Engine.ActiveScene.Name;
