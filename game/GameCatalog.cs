@@ -36,6 +36,8 @@ public static class GameCatalog
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);
+        // The flying family: minigames 11 to 15.
+        engine.Catalog.Register(Fly1Scene.SceneName, Fly1Scene.Build);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
         engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Minigames.Fly;
+
+/// <summary>Faults of the flying minigames that the game mends, each played until it would show.</summary>
+public class FlyFaultTests : MinigameRig
+{
+    private FlyPlayer Play(string scene, int seed)
+    {
+        GameRandom.Seed(seed);
+        Load(scene, 3);
+        Host.PressKey(Key.Return);
+        Host.Step();
+        return FlyGame.Named(scene).Player(Host, seed);
+    }
+
+    private static int LiveFoods() => SceneObject.FindObjectsOfType<Fly_1_Food>().Length;
+
+    [Fact]
+    public void TheSnackClimbCountsEachFoodOutOnceEvenWithADuckOfTwoColliders()
+    {
+        var player = Play(Fly1Scene.SceneName, 3);
+        // A second collider on the duck: both meet each food in the same step.
+        var second = new SceneObject("Second Collider");
+        second.Transform.SetParent(Find(Fly1Scene.DuckName).Transform, false);
+        second.AddComponent<CircleCollider2D>().Radius = Fly1Scene.DuckRadius;
+        second.AddComponent<Fly_1_Properties>().type = Fly_1_Properties.Player;
+        var system = FlyGame.System<Fly_1_GameSystem>();
+        for (int second10 = 0; second10 < 4 && Scene == Fly1Scene.SceneName; second10++)
+        {
+            for (int i = 0; i < 600 && Scene == Fly1Scene.SceneName; i++) player.Step();
+            if (Scene != Fly1Scene.SceneName) break;
+            Assert.Equal(LiveFoods(), system.countFood);
+        }
+        Assert.True(system.foodTotal > 10, "too few foods were eaten to tell");
+    }
+
+    [Fact]
+    public void TheSnackClimbsCoinsGoAwayBelowTheViewLikeTheFood()
+    {
+        var player = Play(Fly1Scene.SceneName, 1);
+        for (int i = 0; i < 60 * 40 && Scene == Fly1Scene.SceneName; i++) player.Step();
+        Assert.Equal(Fly1Scene.SceneName, Scene);
+        float floor = Find(Fly1Scene.OverboxPath).Transform.Position.Y;
+        var coins = SceneObject.FindObjectsOfType<CoinReuse>();
+        Assert.All(coins, c => Assert.True(c.Transform.Position.Y >= floor - 1f, "a coin stayed behind below the view"));
+        Assert.True(FlyGame.System<Fly_1_GameSystem>().foodTotal > 20);
+    }
+}

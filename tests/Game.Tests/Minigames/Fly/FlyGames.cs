@@ -1,0 +1,32 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Minigames.Fly;
+
+/// <summary>
+/// What the flying family's tests need to know of each of its minigames: the scene, how to read the running
+/// score, how to make its scripted player, and how to set off its losing trigger twice in one frame.
+/// </summary>
+public sealed record FlyGame(string Scene, Func<float> Score, Func<HeadlessHost, int, FlyPlayer> Player, Action KillTwice)
+{
+    public override string ToString() => Scene;
+
+    public static readonly FlyGame SnackClimb = new(Fly1Scene.SceneName,
+        () => System<Fly_1_GameSystem>().score,
+        (host, seed) => new Fly1Player(host, seed),
+        () =>
+        {
+            // The duck far below the view (the system's own test, in its next update) and a direct call as well.
+            var duck = SceneObject.Find(Fly1Scene.DuckName)!;
+            var camera = Camera.Main!.Transform.Position;
+            duck.Transform.Position = new Vector3(0f, camera.Y - 9f, 0f);
+            System<Fly_1_GameSystem>().gameover();
+        });
+
+    public static readonly FlyGame[] All = [SnackClimb];
+
+    public static FlyGame Named(string scene) => All.Single(g => g.Scene == scene);
+
+    public static T System<T>() where T : class =>
+        SceneObject.FindObjectOfType<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
+}

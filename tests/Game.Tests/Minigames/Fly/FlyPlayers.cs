@@ -1,0 +1,202 @@
+using System.Numerics;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Minigames.Fly;
+
+/// <summary>How a scripted player's hands reach the game: straight into the host's input, or through a road rig
+/// that writes every action down.</summary>
+public interface IPlayerHands
+{
+    void Hold(Key k);
+    void Release(Key k);
+    void Press(Key k);
+    void Down(Vector2 screen);
+    void Up();
+}
+
+/// <summary>Hands that act on the host's scripted input directly; the game sees them on the next frame.</summary>
+public sealed class HostHands(HeadlessHost host) : IPlayerHands
+{
+    public void Hold(Key k) => host.Input.KeyDown(k);
+    public void Release(Key k) => host.Input.KeyUp(k);
+    public void Press(Key k) => host.Input.PressKey(k);
+    public void Down(Vector2 screen) => host.Input.PointerDown(screen);
+    public void Up() => host.Input.PointerUp();
+}
+
+/// <summary>
+/// A scripted player of a flying minigame: each frame it looks at the scene and acts as a person watching the
+/// screen would, with the reaction of a person (it thinks every few frames). After <see cref="CarefulSeconds"/>
+/// of play it acts at random, so every run ends. A passive player does nothing at all.
+/// </summary>
+public abstract class FlyPlayer
+{
+    public const int CarefulSeconds = 150;
+
+    protected FlyPlayer(HeadlessHost host, string scene, int seed)
+    {
+        Host = host;
+        SceneName = scene;
+        Random = new Random(seed);
+        Hands = new HostHands(host);
+    }
+
+    public HeadlessHost Host { get; }
+    public string SceneName { get; }
+    public IPlayerHands Hands { get; set; }
+    public bool Passive { get; set; }
+    /// <summary>Frames between two decisions.</summary>
+    public int ThinkEvery { get; set; } = 4;
+    /// <summary>Frames played (since the tutorial closed).</summary>
+    public int Frames { get; private set; }
+    public float Seconds => Frames / 60f;
+    protected Random Random { get; }
+    protected bool Careless => Frames >= CarefulSeconds * 60;
+
+    /// <summary>Plays until the scene is no longer the minigame; true when the run ended within the limit.</summary>
+    public bool PlayUntilOver(int maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60; i++)
+        {
+            if (Engine.Current.ActiveScene.Name != SceneName) return true;
+            Step();
+        }
+        return Engine.Current.ActiveScene.Name != SceneName;
+    }
+
+    /// <summary>One frame: a decision when one is due, then the frame.</summary>
+    public void Step()
+    {
+        if (!Passive && Frames % ThinkEvery == 0)
+        {
+            if (Careless) Flail();
+            else Think();
+        }
+        Host.Step();
+        Frames++;
+    }
+
+    /// <summary>One decision of a player who watches.</summary>
+    protected abstract void Think();
+
+    /// <summary>One decision of a player who has stopped looking.</summary>
+    protected abstract void Flail();
+
+    private readonly HashSet<Key> _held = new();
+
+    /// <summary>Holds exactly the given key of the set (or none), releasing the others.</summary>
+    protected void HoldOnly(Key? key, params Key[] keys)
+    {
+        foreach (var k in keys)
+        {
+            bool want = key == k;
+            if (want == _held.Contains(k)) continue;
+            if (want)
+            {
+                Hands.Hold(k);
+                _held.Add(k);
+            }
+            else
+            {
+                Hands.Release(k);
+                _held.Remove(k);
+            }
+        }
+    }
+
+    /// <summary>Lets every held key go (at the end of a run, so a road does not leave keys down).</summary>
+    public void LetGo()
+    {
+        foreach (var k in _held) Hands.Release(k);
+        _held.Clear();
+    }
+}
+
+/// <summary>
+/// The snack climb's player. Every few frames it tries a few short holds of LEFT or RIGHT in its head (how the
+/// duck would fly for the next second and a half, by the duck's own rules, eating what it meets) and takes the
+/// one that eats the most food, climbs highest and keeps off the storm clouds, as a player who has got the feel
+/// of the turn would.
+/// </summary>
+public sealed class Fly1Player(HeadlessHost host, int seed) : FlyPlayer(host, Fly1Scene.SceneName, seed)
+{
+    public int Horizon = 90;
+    private static readonly int[] Holds = [0, 6, 12, 24, 48, 90];
+    private readonly List<(Vector2 At, float Speed)> _foods = new();
+    private readonly List<Vector2> _storms = new();
+
+    protected override void Think()
+    {
+        var duck = SceneObject.Find(Fly1Scene.DuckName)?.GetComponent<Fly_1_Contro>();
+        if (duck == null || !duck.allowFly) return;
+        _foods.Clear();
+        foreach (var f in SceneObject.FindObjectsOfType<Fly_1_Food>())
+            _foods.Add((new Vector2(f.Transform.Position.X, f.Transform.Position.Y), f.speed));
+        _storms.Clear();
+        foreach (var o in SceneObject.FindObjectsOfType<Fly_1_Obstacle>())
+            if (o.tipsDuck) _storms.Add(new Vector2(o.Transform.Position.X, o.Transform.Position.Y));
+        var p = duck.Transform.Position;
+        var now = new Fly1Flight(duck.currentAngle, duck.fakeAngle, duck.speed, duck.rotSide, duck.fall, false);
+        float cameraY = Camera.Main?.Transform.Position.Y ?? 0f;
+        Key? best = null;
+        float bestScore = float.MinValue;
+        foreach (var key in new Key?[] { null, Key.LeftArrow, Key.RightArrow })
+            foreach (int hold in Holds)
+            {
+                if (key == null && hold > 0) continue;
+                float score = Imagine(now, new Vector2(p.X, p.Y), key, hold, duck, cameraY);
+                if (score > bestScore) (bestScore, best) = (score, hold > 0 ? key : null);
+            }
+        HoldOnly(best, Key.LeftArrow, Key.RightArrow);
+    }
+
+    private float Imagine(Fly1Flight f, Vector2 at, Key? key, int hold, Fly_1_Contro duck, float cameraY)
+    {
+        const float reach = Fly1Scene.DuckRadius + Fly1Scene.FoodRadius - 0.1f;
+        float half = Fly1Rules.HalfRoom(duck.camWidth);
+        f = key != null ? f.Press(key == Key.LeftArrow) : f.Release(false, false);
+        int eaten = 0;
+        ulong eatenMask = 0;
+        for (int t = 0; t < Horizon; t++)
+        {
+            if (t == hold && key != null) f = f.Release(false, false);
+            f = f.AtEdge(at.X, half);
+            at.X = Math.Clamp(at.X, -half, half);
+            f = f.Turn(duck.rotSpeed / 60f * f.RotSide);
+            at += f.Move(duck.speed_x);
+            f = f.Slow(duck.reduceSpeed);
+            cameraY = MathF.Max(cameraY, at.Y + 1f);
+            if (cameraY - at.Y > Fly1Rules.LoseDistance) return -1000f + t;
+            for (int i = 0; i < _foods.Count && i < 64; i++)
+                if ((eatenMask & (1UL << i)) == 0 && Vector2.Distance(at, _foods[i].At) < reach)
+                {
+                    eatenMask |= 1UL << i;
+                    eaten++;
+                    f = f.Eat(_foods[i].Speed, false);
+                }
+            if (!f.Fall)
+                foreach (var s in _storms)
+                    if (Vector2.Distance(at, s) < 1.05f) return -500f + eaten * 10f + t;
+        }
+        return eaten * 10f + at.Y + (f.Fall ? -f.Speed * 20f : f.Speed * 20f);
+    }
+
+    /// <summary>A storm cloud just ahead of a climbing duck: turn away from it.</summary>
+    private static float Dodge(System.Numerics.Vector3 p)
+    {
+        foreach (var storm in SceneObject.FindObjectsOfType<Fly_1_Obstacle>())
+        {
+            if (!storm.tipsDuck) continue;
+            var c = storm.Transform.Position;
+            float dy = c.Y - p.Y, dx = c.X - p.X;
+            if (dy is > -0.5f and < 3.5f && MathF.Abs(dx) < 2.2f) return dx > 0f ? 50f : -50f;
+        }
+        return 0f;
+    }
+
+    protected override void Flail()
+    {
+        int r = Random.Next(3);
+        HoldOnly(r == 0 ? Key.LeftArrow : r == 1 ? Key.RightArrow : null, Key.LeftArrow, Key.RightArrow);
+    }
+}
