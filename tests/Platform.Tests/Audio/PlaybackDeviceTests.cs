@@ -12,10 +12,12 @@ public class PlaybackDeviceTests
     [DllImport("libc.so.6", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
 
-    [Fact]
+    [SkippableFact]
     public void WindowRunPlaysThroughTheDeviceAndClosesItOnShutdown()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out _)) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "ALSA's null device is a Linux thing");
+        Prerequisite.Require(NativeLibrary.TryLoad("libasound.so.2", out _),
+            "the ALSA library (libasound.so.2) is missing: no sound device can be opened");
         var config = Path.Combine(Path.GetTempPath(), $"velmora-null-alsa-{Environment.ProcessId}.conf");
         File.WriteAllText(config, "pcm.!default { type null }\n");
         // ALSA reads its configuration from the native environment, which Environment.SetEnvironmentVariable does not reach.

@@ -5,7 +5,7 @@ namespace Velmora.Platform.Tests.Rendering;
 
 /// <summary>
 /// Runs the built game in a real (hidden) window and checks the picture it saves. Needs a display: the one in
-/// DISPLAY, or a virtual one through xvfb-run; without either there is nothing to check.
+/// DISPLAY, or a virtual one through xvfb-run; without either it is skipped (and fails on CI).
 /// </summary>
 public class WindowScreenshotTests
 {
@@ -14,34 +14,26 @@ public class WindowScreenshotTests
 
     public WindowScreenshotTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [SkippableFact]
     public async Task TheDemoSceneDrawsAPictureInAWindow()
     {
         var game = FindGame();
-        if (game == null)
-        {
-            _output.WriteLine("velmora.dll is not built next to the tests; nothing to run.");
-            return;
-        }
+        Prerequisite.Require(game != null, "velmora.dll is not built next to the tests");
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = hasDisplay ? null : FindOnPath("xvfb-run");
-        if (!hasDisplay && xvfb == null)
-        {
-            _output.WriteLine("No display and no xvfb-run: the window cannot be opened here.");
-            return;
-        }
+        Prerequisite.Require(hasDisplay || xvfb != null, "no display and no xvfb-run: the window cannot be opened here");
 
         var shot = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"velmora-shot-data-{Guid.NewGuid():N}");
         var args = new List<string>();
         if (xvfb != null) args.AddRange(["-a", "-s", "-screen 0 1280x720x24", "dotnet"]);
-        args.AddRange([game, "--scene", "DevRenderDemo", "--frames", "30", "--screenshot", shot, "--data", data]);
+        args.AddRange([game!, "--scene", "DevRenderDemo", "--frames", "30", "--screenshot", shot, "--data", data]);
         var start = new ProcessStartInfo(xvfb ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(game)!,
+            WorkingDirectory = Path.GetDirectoryName(game!)!,
         };
         foreach (var a in args) start.ArgumentList.Add(a);
         try
