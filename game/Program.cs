@@ -21,7 +21,7 @@ public static class Program
         }
         if (cl.Help)
         {
-            Console.WriteLine("usage: " + CommandLine.Usage);
+            Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
 
@@ -36,6 +36,11 @@ public static class Program
         // A run that ended between BUY and the screen that completes the purchase gets its price back.
         CoinSystem.bankLeftoverPurchase();
 
+        if (cl.Scene == CommandLine.ListScenes)
+        {
+            foreach (var name in engine.Catalog.Names) Console.WriteLine(name);
+            return 0;
+        }
         string scene = cl.Scene ?? GameCatalog.FirstScene;
         if (!engine.Catalog.Contains(scene))
         {

@@ -4,7 +4,8 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, long Frame);
 
-/// <summary>The engine's log. Every line is kept in memory (tests read it) and echoed to the console.</summary>
+/// <summary>The engine's log. Every line is kept in memory (tests read it) and echoed to standard error, so that
+/// standard output carries only what a run reports (the game's one summary line).</summary>
 public sealed class LogBook
 {
     private const int MaxKept = 5000;
@@ -29,8 +30,7 @@ public sealed class LogBook
         _entries.Add(entry);
         if (Echo && level >= EchoLevel)
         {
-            var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
         }
         Written?.Invoke(entry);
     }
@@ -38,7 +38,7 @@ public sealed class LogBook
     public IEnumerable<LogEntry> Errors => _entries.Where(e => e.Level == LogLevel.Error);
 }
 
-/// <summary>Static log of the running engine; before an engine exists lines go to the console only.</summary>
+/// <summary>Static log of the running engine; before an engine exists lines go to standard error only.</summary>
 public static class Log
 {
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -52,6 +52,6 @@ public static class Log
     {
         var engine = Engine.CurrentOrNull;
         if (engine != null) engine.Log.Write(level, message);
-        else (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
+        else Console.Error.WriteLine(message);
     }
 }

@@ -18,6 +18,24 @@ public sealed record CommandLine
     public const string Usage =
         "velmora [--scene NAME] [--headless] [--frames N] [--seed N] [--data DIR] [--input FILE] [--screenshot PATH]";
 
+    /// <summary>The name that, given to --scene, lists the scene names instead of starting one.</summary>
+    public const string ListScenes = "list";
+
+    public const string HelpText = "usage: " + Usage + """
+
+
+          --scene NAME       start in that scene instead of the first one ("--scene list" prints the names)
+          --headless         no window, no GPU: a fixed clock of 1/60 s per frame
+          --frames N         quit after N frames
+          --seed N           seed the random source (repeatable runs)
+          --data DIR         keep the save in DIR instead of the user's data folder
+          --input FILE       play a scripted input file
+          --screenshot PATH  save the last frame as a PNG (needs a display)
+          --help             print this
+
+        At exit the game prints one summary line on standard output; the log goes to standard error.
+        """;
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var cl = new CommandLine();
