@@ -18,8 +18,8 @@ public static class CoreBench
 
     public static void Run(string[] args)
     {
-        Console.WriteLine("core: frame cost by object count");
-        double? perObjectAt1000 = null;
+        Console.WriteLine("core: frame cost by object count (each warmed until it settles; median of 9 batches)");
+        double? perObjectAt1000 = null, at1000 = null;
         foreach (int n in new[] { 1000, 2500, 5000, 10000 })
         {
             var engine = new Engine(new EngineOptions { EchoLog = false });
@@ -29,7 +29,10 @@ public static class CoreBench
             Harness.Report($"frame, {n} objects", ms);
             double perObject = ms / n * 1000;
             perObjectAt1000 ??= perObject;
+            at1000 ??= ms;
             Console.WriteLine($"{"",-56} {perObject,10:F3} us/object ({perObject / perObjectAt1000:F2}x the 1,000-object cost)");
+            if (n == 10000)
+                Console.WriteLine($"{"growth, 1,000 -> 10,000 objects",-56} {ms / at1000.Value,10:F2}x   (10x the objects)");
             if (n == 10000)
             {
                 double find = Harness.MedianMs(() =>

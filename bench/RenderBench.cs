@@ -86,7 +86,7 @@ public static class RenderBench
             foreach (var r in world.Prepare()) r.Draw(canvas);
         }
         WarmUp(Frame);
-        double ms = Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
+        double ms = Harness.MedianMs(Frame, FramesPerBatch);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < FramesPerBatch; i++) Frame();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerBatch;
@@ -154,7 +154,7 @@ public static class RenderBench
         try
         {
             WarmUp(() => engine.RunFrame(1f / 60f));
-            return Harness.MedianMs(() => engine.RunFrame(1f / 60f), FramesPerBatch, warmup: 10);
+            return Harness.MedianMs(() => engine.RunFrame(1f / 60f), FramesPerBatch);
         }
         finally
         {
@@ -203,7 +203,7 @@ public static class RenderBench
         try
         {
             WarmUp(Frame);
-            return Harness.MedianMs(Frame, FramesPerBatch, warmup: 10);
+            return Harness.MedianMs(Frame, FramesPerBatch);
         }
         finally
         {
