@@ -26,6 +26,12 @@ public static class PhysicsBench
             PathTerrain();
             return;
         }
+        if (args.Length > 0 && args[0] == "triggers")
+        {
+            OverlapGrowth();
+            MovedByTransform();
+            return;
+        }
         int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
         Console.WriteLine($"physics: {Resting} resting + {Moving} moving bodies, {Triggers} triggers; {steps} steps a batch");
 
@@ -64,7 +70,157 @@ public static class PhysicsBench
         Console.WriteLine($"{"",-56} {TriggerCounter.Calls / (double)(steps * 5 + 0.0),10:F1} trigger callbacks a step");
 
         OverlapPass();
+        OverlapGrowth();
+        MovedByTransform();
         PathTerrain();
+    }
+
+    /// <summary>
+    /// The overlap pass as triggers grow in number at the same density (the field grows with them, so each
+    /// trigger meets about as many others): kinematic triggers sweeping among as many body-less colliders.
+    /// </summary>
+    private static void OverlapGrowth()
+    {
+        Console.WriteLine("overlap pass by trigger count (same density: about 1 trigger per 4 square units)");
+        double? at200 = null;
+        foreach (int n in new[] { 200, 1000, 5000 })
+        {
+            float half = MathF.Sqrt(n * 4f) / 2f;
+            double Measure(bool triggers)
+            {
+                var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
+                var system = PhysicsSystem.For(engine);
+                var rng = new Random(Seed);
+                for (int i = 0; i < n; i++)
+                {
+                    var o = new SceneObject("wall" + i);
+                    o.Transform.Position = new Vector3(RandomIn(rng, half), RandomIn(rng, half), 0f);
+                    o.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+                }
+                for (int i = 0; i < n; i++)
+                {
+                    var o = new SceneObject("sweeper" + i);
+                    o.Transform.Position = new Vector3(RandomIn(rng, half), RandomIn(rng, half), 0f);
+                    var c = o.AddComponent<CircleCollider2D>();
+                    c.Radius = 0.3f;
+                    c.IsTrigger = triggers;
+                    var rb = o.AddComponent<Rigidbody2D>();
+                    rb.BodyType = RigidbodyType2D.Kinematic;
+                    rb.Velocity = new Vector2(RandomIn(rng, 0.5f), RandomIn(rng, 0.5f));
+                }
+                void Step() { engine.MakeCurrent(); system.FixedStep(Dt); }
+                return Harness.MedianMs(Step, 50);
+            }
+            double pass = Measure(true) - Measure(false);
+            at200 ??= pass;
+            Harness.Report($"overlap pass, {n} moving triggers", pass);
+            if (n > 200) Console.WriteLine($"{"",-56} {pass / at200.Value,10:F2}x the 200-trigger cost ({n / 200}x the triggers)");
+        }
+    }
+
+    /// <summary>
+    /// Kinematic trigger bullets moved by their transform every step, against bare Aether teleporting the same
+    /// bodies; then 1,000 such bullets among 40 body-less targets, every bullet listening.
+    /// </summary>
+    private static void MovedByTransform()
+    {
+        Console.WriteLine("bodies moved by their transform: kinematic trigger bullets, wrapper vs bare Aether");
+        foreach (int n in new[] { 1000, 5000 })
+        {
+            var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
+            var system = PhysicsSystem.For(engine);
+            var bullets = new List<Transform>();
+            for (int i = 0; i < n; i++)
+            {
+                var o = new SceneObject("bullet" + i);
+                o.Transform.Position = new Vector3(i % 100 * 0.5f, i / 100 * 0.5f, 0f);
+                var c = o.AddComponent<CircleCollider2D>();
+                c.Radius = 0.1f;
+                c.IsTrigger = true;
+                o.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+                bullets.Add(o.Transform);
+            }
+            var world = new World(AV.Zero);
+            var bodies = new List<Body>();
+            for (int i = 0; i < n; i++)
+            {
+                var b = world.CreateBody(new AV(i % 100 * 0.5f, i / 100 * 0.5f), 0f, BodyType.Kinematic);
+                b.CreateCircle(0.1f, 1f).IsSensor = true;
+                bodies.Add(b);
+            }
+            int step = 0;
+            void Wrapped()
+            {
+                engine.MakeCurrent();
+                float dx = (step++ & 1) == 0 ? 0.05f : -0.05f;
+                foreach (var t in bullets) t.Position += new Vector3(dx, 0f, 0f);
+                system.FixedStep(Dt);
+            }
+            int bareStep = 0;
+            void Bare()
+            {
+                float dx = (bareStep++ & 1) == 0 ? 0.05f : -0.05f;
+                foreach (var b in bodies)
+                {
+                    var at = b.Position + new AV(dx, 0f);
+                    b.SetTransform(ref at, 0f);
+                }
+                world.Step(Dt);
+            }
+            double w = 0, a = 0;
+            Harness.WarmUntilSettled(() => TimeSteps(Wrapped, 20));
+            Harness.WarmUntilSettled(() => TimeSteps(Bare, 20));
+            var ws = new List<double>();
+            var bs = new List<double>();
+            for (int batch = 0; batch < 9; batch++)
+            {
+                ws.Add(TimeSteps(Wrapped, 20));
+                bs.Add(TimeSteps(Bare, 20));
+            }
+            w = Median(ws);
+            a = Median(bs);
+            Harness.Report($"{n} bullets, bare Aether step", a);
+            Harness.Report($"{n} bullets, wrapper step", w);
+            Console.WriteLine($"{"wrapper / bare",-56} {w / a,10:F3}   (target <= 1.2)");
+        }
+
+        {
+            var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
+            var system = PhysicsSystem.For(engine);
+            var rng = new Random(Seed);
+            for (int i = 0; i < 40; i++)
+            {
+                var o = new SceneObject("target" + i);
+                o.Transform.Position = new Vector3(RandomIn(rng, 15f), RandomIn(rng, 8f), 0f);
+                o.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            }
+            var bullets = new List<Transform>();
+            for (int i = 0; i < 1000; i++)
+            {
+                var o = new SceneObject("bullet" + i);
+                o.Transform.Position = new Vector3(RandomIn(rng, 15f), RandomIn(rng, 8f), 0f);
+                var c = o.AddComponent<CircleCollider2D>();
+                c.Radius = 0.1f;
+                c.IsTrigger = true;
+                o.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+                o.AddComponent<TriggerCounter>();
+                bullets.Add(o.Transform);
+            }
+            int step = 0;
+            void Frame()
+            {
+                engine.MakeCurrent();
+                step++;
+                foreach (var t in bullets)
+                {
+                    var p = t.Position;
+                    float x = p.X + 0.2f;
+                    t.Position = new Vector3(x > 15f ? -15f : x, p.Y, 0f);
+                }
+                system.FixedStep(Dt);
+            }
+            Harness.Report("1,000 moving trigger bullets among 40 targets, a step", Harness.MedianMs(Frame, 50));
+        }
     }
 
     /// <summary>Building a path terrain (mesh and collider) of a long course: the cost should grow about linearly.</summary>
