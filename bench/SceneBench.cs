@@ -17,7 +17,7 @@ public static class SceneBench
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
         "minigamerun2",
-        "swim_8",
+        "swim_8", "swim_7",
     ];
 
     /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
@@ -44,6 +44,7 @@ public static class SceneBench
         ["minigamerun2"] = RunBenchPlayers.Treadmill,
         // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
         ["swim_8"] = SwimBenchPlayers.Bubble,
+        ["swim_7"] = SwimBenchPlayers.Rocks,
     };
 
     private const int Ducks = 6;

@@ -21,6 +21,28 @@ public static class SwimBenchPlayers
         Set(host, Key.UpArrow, d.Y < b.Y - 0.3f);
     }
 
+    /// <summary>The falling rocks: taps the lowest rock of a stack that comes within 3 units of the duck.</summary>
+    public static void Rocks(HeadlessHost host, int frame)
+    {
+        if (frame % 3 != 0) return;
+        var duck = SceneObject.Find(Swim_7_System.DuckName);
+        var camera = Camera.Main;
+        if (duck == null || camera == null) return;
+        float x = duck.Transform.Position.X;
+        Swim_7_Obstacle? lowest = null;
+        int inColumn = 0;
+        foreach (var rock in SceneObject.FindObjectsOfType<Swim_7_Obstacle>())
+        {
+            var p = rock.Transform.Position;
+            if (p.X - x <= 0f || p.X - x > 3f) continue;
+            inColumn++;
+            if (lowest == null || p.Y < lowest.Transform.Position.Y) lowest = rock;
+        }
+        if (inColumn < 2 || lowest == null) return;
+        var s = camera.WorldToScreenPoint(lowest.Transform.Position);
+        host.Input.Tap(new System.Numerics.Vector2(s.X, s.Y));
+    }
+
     private static void Set(HeadlessHost host, Key key, bool held)
     {
         if (held) host.Input.KeyDown(key);

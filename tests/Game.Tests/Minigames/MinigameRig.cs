@@ -43,6 +43,7 @@ public abstract class MinigameRig : GameStateTest
         // Swim family
         Swim_8_System.speed = 0f;
         Swim_8_System.floor1Count = 0;
+        Swim_7_System.obstacleCount = 0;
     }
 
     protected string Scene => Engine.ActiveScene.Name;

@@ -10,24 +10,31 @@ public class SwimFamilyTests : MinigameRig
     public static TheoryData<string> SwimScenes => new()
     {
         Swim_8_Scene.SceneName,
+        Swim_7_Scene.SceneName,
     };
 
     /// <summary>The scripted player of a minigame.</summary>
     private static SwimPlayer PlayerOf(string scene, HeadlessHost host) => scene switch
     {
         Swim_8_Scene.SceneName => new Swim8Player(host),
+        Swim_7_Scene.SceneName => new Swim7Player(host),
         _ => throw new ArgumentException(scene),
     };
 
-    /// <summary>Two of the minigame's own game-over triggers in one frame.</summary>
+    /// <summary>Two of the minigame's own game-over triggers in one frame (none once the scene has gone).</summary>
     private static void TriggerTwice(string scene)
     {
         switch (scene)
         {
             case Swim_8_Scene.SceneName:
-                var bubble = SceneObject.FindObjectOfType<Swim_8_System>()!;
-                bubble.gameover();
-                bubble.gameover();
+                var bubble = SceneObject.FindObjectOfType<Swim_8_System>();
+                bubble?.gameover();
+                bubble?.gameover();
+                break;
+            case Swim_7_Scene.SceneName:
+                var rocks = SceneObject.FindObjectOfType<Swim_7_System>();
+                rocks?.gameover();
+                rocks?.gameover();
                 break;
             default:
                 throw new ArgumentException(scene);
