@@ -49,5 +49,21 @@ public static class GameCatalog
         WeaponTable.Register(engine.Templates);
         ShooterEnemies.Register(engine.Templates);
         ShooterRooms.Register(engine.Templates);
+        InstallRaces(engine);
+    }
+
+    /// <summary>The race courses, the race result and the race templates.</summary>
+    private static void InstallRaces(Engine engine)
+    {
+        foreach (var course in Courses.All.Keys) engine.Catalog.Register(course, () => Courses.Build(course));
+        engine.Catalog.Register(RaceResultScene.SceneName, RaceResultScene.Build);
+        engine.Templates.Register(RacerTemplates.RacerPath, RacerTemplates.BuildRacer);
+        engine.Templates.Register(RaceDisplayTemplate.Path, RaceDisplayTemplate.Build);
+        engine.Templates.Register(RaceDisplayTemplate.FadePath, RaceDisplayTemplate.BuildFade);
+        engine.Templates.Register(CountdownTemplates.StartPath, CountdownTemplates.BuildStart);
+        engine.Templates.Register(CountdownTemplates.EndPath, CountdownTemplates.BuildEnd);
+        engine.Templates.Register(EffectTemplates.BoostPath, EffectTemplates.BuildBoost);
+        engine.Templates.Register(EffectTemplates.FlashPath, EffectTemplates.BuildFlash);
+        engine.Templates.Register(EffectTemplates.AuraPath, EffectTemplates.BuildAura);
     }
 }

@@ -36,21 +36,32 @@ public class tournamentducksetting : Component
         sfriendduck = friendduck;
     }
 
-    /// <summary>Skill levels of every published racer become race attribute values (levels rounded half to even).</summary>
+    /// <summary>Skill levels of every published racer become race attribute values (levels rounded half to even).
+    /// The records must be complete (<see cref="RaceData.Problem"/>); an empty entry is skipped.</summary>
     public static void ConvertLevels()
     {
         if (currentmapdata == null) return;
         foreach (var race in currentmapdata)
-            foreach (var d in race!.duck)
-            {
-                d!.run = AccessData.getAttVal(Level(d.run), AccessData.typeEXP.expRun);
-                d.jump = AccessData.getAttVal(Level(d.jump), AccessData.typeEXP.expJump);
-                d.swim = AccessData.getAttVal(Level(d.swim), AccessData.typeEXP.expSwim);
-                d.intel = AccessData.getAttVal(Level(d.intel), AccessData.typeEXP.expInt);
-                d.fly = AccessData.getAttVal(Level(d.fly), AccessData.typeEXP.expFly);
-                d.climb = AccessData.getAttVal(Level(d.climb), AccessData.typeEXP.expClimb);
-            }
+            foreach (var d in race?.duck ?? [])
+                if (d != null) Convert(d);
     }
 
-    private static int Level(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+    /// <summary>One racer's six skill levels become attribute values, in the order run, jump, swim, intel, fly, climb.</summary>
+    public static void Convert(duckparam d)
+    {
+        d.run = AccessData.getAttVal(RaceRules.Level(d.run), AccessData.typeEXP.expRun);
+        d.jump = AccessData.getAttVal(RaceRules.Level(d.jump), AccessData.typeEXP.expJump);
+        d.swim = AccessData.getAttVal(RaceRules.Level(d.swim), AccessData.typeEXP.expSwim);
+        d.intel = AccessData.getAttVal(RaceRules.Level(d.intel), AccessData.typeEXP.expInt);
+        d.fly = AccessData.getAttVal(RaceRules.Level(d.fly), AccessData.typeEXP.expFly);
+        d.climb = AccessData.getAttVal(RaceRules.Level(d.climb), AccessData.typeEXP.expClimb);
+    }
+
+    /// <summary>The racers of race <paramref name="mapindex"/> (0-based) of the published records, or null.</summary>
+    public static duckparam?[]? Racers(int mapindex) =>
+        currentmapdata != null && mapindex >= 0 && mapindex < currentmapdata.Length ? currentmapdata[mapindex]?.duck : null;
+
+    /// <summary>Racer <paramref name="duckindex"/> of race <paramref name="mapindex"/>, or null.</summary>
+    public static duckparam? Racer(int mapindex, int duckindex) =>
+        Racers(mapindex) is { } ducks && duckindex >= 0 && duckindex < ducks.Length ? ducks[duckindex] : null;
 }

@@ -39,6 +39,12 @@ public static class Synth
         ("alarm", new(SynthEffects.Alarm, EffectPeak, false)),
         ("music_shooter", new(SynthMusic.Shooter, MusicPeak, true)),
         ("music_boss", new(SynthMusic.Boss, MusicPeak, true)),
+        // The races.
+        ("race_countdown", new(SynthRace.Countdown, EffectPeak, false)),
+        ("race_go", new(SynthRace.Go, EffectPeak, false)),
+        ("race_boost", new(SynthRace.Boost, EffectPeak, false)),
+        ("race_warp", new(SynthRace.Warp, EffectPeak, false)),
+        ("music_race", new(SynthRace.Music, MusicPeak, true)),
     ];
 
     static readonly Dictionary<string, Recipe> byName = recipes.ToDictionary(r => r.Name, r => r.Recipe);

@@ -172,6 +172,10 @@ public static partial class AccessData
         Store.Save();
     }
 
+    /// <summary>Sets the current energy without saving at once or logging; the end-of-frame save writes it. For
+    /// values that change every frame (a race's energy).</summary>
+    public static void keepEn(float en) => Store.SetFloat(EnergyKey, en);
+
     /// <summary>Maximum energy of the current duck, from its energy level.</summary>
     public static float getMaxEn() => getMaxEn2(getExp(typeEXP.expEN));
 

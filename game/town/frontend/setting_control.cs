@@ -258,6 +258,6 @@ public class setting_control : Component
         ScrollByPointer.townposition = Vector3.Zero;
         TownUI._levelBlock = 999f;
         DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
-        raceres.presentkey = "-1";
+        RaceStatics.Reset();
     }
 }

@@ -296,6 +296,8 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
             case "race":
                 PublishRace(scene);
                 DuckManagement.nextScene = tournamentlist.getnextrace();
+                // Nothing to run (the giver's data is broken; the error is logged): the player stays in town.
+                if (DuckManagement.nextScene.Length == 0) break;
                 AccessData.LoadLevel(TalkScene);
                 break;
             case "online arena":

@@ -154,48 +154,24 @@ public static class TownScene
 
         Spot(layer, signs, "shop", "buildings/shop", 12.8f, 6.0f, 5.4f, new Vector2(0.6f, 0.8f), "SHOP");
 
-        Giver(layer, signs, "buildings/race_red", 22.5f, "area1_npc1", "race_town1_1", "50");
-        Giver(layer, signs, "buildings/race_blue", 37.0f, "area1_npc2", "race_town1_2", "ticket1");
-        Giver(layer, signs, "buildings/race_green", 58.0f, "area1_npc3", "race_town1_3", "100");
+        Giver(layer, signs, "buildings/race_red", 22.5f, 1);
+        Giver(layer, signs, "buildings/race_blue", 37.0f, 2);
+        Giver(layer, signs, "buildings/race_green", 58.0f, 3);
 
         var arena = Spot(layer, signs, "tournament", "buildings/tournament", 46.0f, 8.6f, 6.4f, new Vector2(0f, 0.3f),
             "TOURNAMENT");
-        RaceData(arena, ["tournament_town1_1", "tournament_town1_2", "tournament_town1_3"], [2f, 3f, 4f]);
+        RaceGivers.AddTournament(arena, 1);
 
         var gate = Spot(layer, signs, "finalrace", "buildings/finalrace", 78.0f, 6.0f, 6.4f, new Vector2(0f, 2.02f),
             "FINAL RACE");
         gate.GetComponent<ScrollByPointer>()!.npcxml = "area6_npc4";
     }
 
-    /// <summary>A race giver: a starting booth with one race, its rivals and its reward.</summary>
-    private static void Giver(Transform layer, Transform signs, string picture, float x, string npcxml, string race,
-        string reward)
+    /// <summary>A race giver: a starting booth with its race, rivals and rewards from the givers' table.</summary>
+    private static void Giver(Transform layer, Transform signs, string picture, float x, int quest)
     {
         var giver = Spot(layer, signs, "race", picture, x, 4.2f, 5.4f, new Vector2(0f, 1.24f), "RACE");
-        giver.GetComponent<ScrollByPointer>()!.npcxml = npcxml;
-        RaceData(giver, [race], [2f]);
-        giver.AddComponent<itemlist>().item = [reward];
-    }
-
-    /// <summary>Each race of the list runs four ducks: the player's and three rivals a little stronger race by race.</summary>
-    private static void RaceData(SceneObject giver, string[] races, float[] rivalLevels)
-    {
-        giver.AddComponent<tournamentlist>().runlist = races;
-        var racers = giver.AddComponent<tournamentducksetting>();
-        racers.map = new tournamentducksetting.mapparam?[races.Length];
-        for (int r = 0; r < races.Length; r++)
-        {
-            var ducks = new tournamentducksetting.duckparam?[4];
-            for (int d = 0; d < ducks.Length; d++)
-            {
-                float level = d == 0 ? 1f : rivalLevels[r] + d - 1f;
-                ducks[d] = new tournamentducksetting.duckparam
-                {
-                    run = level, swim = level, climb = level, fly = level, jump = level, intel = level, en = 100f,
-                };
-            }
-            racers.map[r] = new tournamentducksetting.mapparam { duck = ducks };
-        }
+        giver.GetComponent<ScrollByPointer>()!.npcxml = RaceGivers.AddRace(giver, 1, quest).Npc;
     }
 
     /// <summary>A building or spot: its picture on the verge, a trigger box over it, the street's pointer

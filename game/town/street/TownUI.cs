@@ -86,6 +86,7 @@ public class TownUI : Component
             if (i < minigameunlock.Length && minigameunlock[i]) Store.SetInt(key, 1);
         }
         sexpmultipier = expmultipier;
+        raceres.boss = false;
 
         if (RunChecker.ducllist is { } finishers)
             for (int i = 0; i < finishers.Length; i++)

@@ -55,6 +55,7 @@ public abstract class GameStateTest : IDisposable
         Ship_ui.backScene = "";
         Room.RoomManagement.hiding = false;
         API.CameraSize.width = API.CameraSize.height = API.CameraSize.left = API.CameraSize.right = 0f;
+        RaceStatics.Reset();
     }
 
     /// <summary>Registers empty scenes (each with a camera) under these names.</summary>

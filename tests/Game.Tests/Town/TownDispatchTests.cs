@@ -162,9 +162,9 @@ public class TownDispatchTests
     }
 
     [Theory]
-    [InlineData(1, "race_town1_1", "1", "50", "area1_npc1")]
-    [InlineData(2, "race_town1_2", "2", "ticket1", "area1_npc2")]
-    [InlineData(3, "race_town1_3", "3", "100", "area1_npc3")]
+    [InlineData(1, "area_1_run_1", "1", "50", "area1_npc1")]
+    [InlineData(2, "area_1_run_2", "2", "ticket1", "area1_npc2")]
+    [InlineData(3, "area_1_run_3", "3", "100", "area1_npc3")]
     public void EachRaceGiverHandsOverItsRaceQuestRewardAndTalk(int quest, string race, string index, string reward, string talk)
     {
         _rig.Load();

@@ -18,6 +18,7 @@ public class SynthTests
             "coin", "click", "jump", "splash", "win", "lose", "hit", "flap", "eat", "levelup", "quack",
             "music_town", "music_minigame", "music_menu",
             "shot", "explode1", "explode2", "explode3", "alarm", "music_shooter", "music_boss",
+            "race_countdown", "race_go", "race_boost", "race_warp", "music_race",
         ];
         Assert.Equal(expected.Order(), Synth.Names.Order());
     }
