@@ -132,13 +132,13 @@ def cupcake(folder, name):
 def storm(folder, name, width, bolt=True):
     """A grey storm cloud, width px across, with a little lightning bolt under it."""
     s = width / 200.0
-    h = int(160 * s)
+    h = int(170 * s)
     p = Pic(width, h)
     cx, cy = width / 2, 72 * s
     if bolt:
-        d = poly_d([(cx - 6 * s, cy + 30 * s), (cx + 20 * s, cy + 30 * s), (cx + 6 * s, cy + 58 * s),
-                    (cx + 22 * s, cy + 58 * s), (cx - 12 * s, cy + 84 * s), (cx - 2 * s, cy + 62 * s),
-                    (cx - 18 * s, cy + 62 * s)])
+        d = poly_d([(cx - 4 * s, cy + 44 * s), (cx + 22 * s, cy + 44 * s), (cx + 8 * s, cy + 68 * s),
+                    (cx + 24 * s, cy + 68 * s), (cx - 10 * s, cy + 94 * s), (cx, cy + 74 * s),
+                    (cx - 16 * s, cy + 74 * s)])
         p.shape(d, '#FFD84A', '#D99A1C', sw=OUTLINE * 0.8, hi=False)
     blobs = [(-58, 8, 36), (-22, -20, 44), (26, -12, 42), (62, 10, 32), (2, 18, 40)]
     puffs(p, [(cx + dx * s, cy + dy * s, r * s) for dx, dy, r in blobs], STORM, '#56617D', '#6A7693',
@@ -181,13 +181,24 @@ def fly2_pad():
     p.shape(circle_d(c, c, 42), '#FFE0A8', '#E0A458', hi=False, shade='#F6CD86')
     arrow = poly_d([(c - 24, c - 9), (c + 6, c - 9), (c + 6, c - 22), (c + 32, c), (c + 6, c + 22), (c + 6, c + 9),
                     (c - 24, c + 9)])
-    p.path(arrow, WHITE, '#E0A458', 4, 'stroke-linejoin="round"')
+    p.path(arrow, WHITE, '#E0A458', 4)
     save(p, 'fly2', 'fly2_pad')
+
+
+def fly2_aim():
+    """The aim of the pad the duck sits on: white dots fading out along +x, 300 x 40 px, from the pad's rim on."""
+    p = Pic(300, 40)
+    for i in range(7):
+        x = 20 + i * 42
+        op = 0.85 - i * 0.1
+        p.path(circle_d(x, 20, 9 - i * 0.6), WHITE, '#5A86C8', 3, 'opacity="%s"' % f(op))
+    save(p, 'fly2', 'fly2_aim')
 
 
 def fly2():
     fly2_sky()
     fly2_pad()
+    fly2_aim()
 
 
 # ---------------------------------------------------------------- fly 3: the wall gap

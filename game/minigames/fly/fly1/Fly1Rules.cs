@@ -9,7 +9,8 @@ public static class Fly1Rules
     /// <summary>A roll that is not made (the food is not an n-th one) counts as this, which no chance of 100 passes.</summary>
     public const int NotCounted = 100;
     public const int RollMin = 1;
-    public const int RollMax = 99;
+    /// <summary>Rolls are drawn from 1 up to but not including this.</summary>
+    public const int RollBound = 99;
     /// <summary>At most this many foods live at once.</summary>
     public const int MaxFoods = 10;
     public const float StartDelay = 0.5f;

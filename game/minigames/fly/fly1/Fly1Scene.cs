@@ -98,17 +98,8 @@ public static class Fly1Scene
         control.speed_x = Fly1Tuning.SpeedX;
         duck.AddComponent<Fly_1_Properties>().type = Fly_1_Properties.Player;
 
-        var picture = DuckCreationScene.MakeDuck("Duck Picture");
+        var picture = FlyFamily.Duck("Duck Picture", DuckScale, DuckSpriteAnimationControl.ActingList.stand);
         picture.Transform.SetParent(duck.Transform, false);
-        picture.Transform.LocalScale = new Vector3(DuckScale, DuckScale, 1f);
-        var look = picture.GetComponent<DuckSpriteManagement>();
-        if (look != null)
-        {
-            look.saveIndex = DuckLookRules.SelectedCode;
-            look.OrderInLayer = 100;
-        }
-        var actions = picture.GetComponent<DuckSpriteAnimationControl>();
-        if (actions != null) actions.SelectAnimation = DuckSpriteAnimationControl.ActingList.stand;
         return control;
     }
 
@@ -196,25 +187,13 @@ public static class Fly1Scene
 
     private static SoundEff BuildEffects()
     {
-        var sparkle = new SceneObject(MinigameCoinShine.SparkleName);
-        var p = sparkle.AddComponent<ParticleEmitter>();
-        p.PlayOnAwake = false;
-        p.RatePerSecond = 0f;
-        p.Lifetime = 0.4f;
-        p.StartSpeed = 3f;
-        p.SpreadAngle = 360f;
-        p.StartSize = 0.14f;
-        p.EndSize = 0.02f;
-        p.StartColor = Color.FromHex("#FFE27A");
-        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 120;
-
+        FlyFamily.CoinSparkle();
         var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
         sounds.soundEff1 = AudioClips.Get("eat");
         sounds.soundEff2 = AudioClips.Get("coin");
         sounds.soundEff3 = AudioClips.Get("flap");
         sounds.soundEff4 = AudioClips.Get("hit");
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
+        FlyFamily.Music();
         return sounds;
     }
 

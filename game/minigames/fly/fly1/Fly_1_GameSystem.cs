@@ -181,7 +181,7 @@ public class Fly_1_GameSystem : Component
     /// <summary>A coin or an obstacle half way up the gap, in a column of its own.</summary>
     private SceneObject PlaceBetween(SceneObject template, float y0, float gap)
     {
-        int column = MinigameDraws.WholeClosed(1, Fly1Rules.Columns);
+        int column = MinigameDraws.Fly1PieceColumn();
         return Place(template, ZoneX(column) + MinigameDraws.Real(-0.99f, 0.99f), y0 + 0.5f * gap, column);
     }
 

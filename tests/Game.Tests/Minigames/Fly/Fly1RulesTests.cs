@@ -34,7 +34,7 @@ public class Fly1RulesTests
     public void AnEveryNthRollPassesBelowItsChance(int chance, int every, int total, bool some, bool all)
     {
         var rolls = Fly1Rules.IsCounted(total, every)
-            ? Enumerable.Range(Fly1Rules.RollMin, Fly1Rules.RollMax - Fly1Rules.RollMin + 1).ToArray()
+            ? Enumerable.Range(Fly1Rules.RollMin, Fly1Rules.RollBound - Fly1Rules.RollMin).ToArray()
             : [Fly1Rules.NotCounted];
         Assert.Equal(some, rolls.Any(r => Fly1Rules.Passes(r, chance)));
         Assert.Equal(all, rolls.All(r => Fly1Rules.Passes(r, chance)));

@@ -23,7 +23,18 @@ public sealed record FlyGame(string Scene, Func<float> Score, Func<HeadlessHost,
             System<Fly_1_GameSystem>().gameover();
         });
 
-    public static readonly FlyGame[] All = [SnackClimb];
+    public static readonly FlyGame JumpPads = new(Fly2Scene.SceneName,
+        () => System<Fly2System>().score,
+        (host, seed) => new Fly2Player(host, seed),
+        () =>
+        {
+            // The duck far away from the camera (the system's own test) and a direct call as well.
+            var duck = SceneObject.Find(Fly2Scene.DuckName)!;
+            duck.Transform.Position = Camera.Main!.Transform.Position + new Vector3(40f, 0f, 10f);
+            System<Fly2System>().gameover();
+        });
+
+    public static readonly FlyGame[] All = [SnackClimb, JumpPads];
 
     public static FlyGame Named(string scene) => All.Single(g => g.Scene == scene);
 

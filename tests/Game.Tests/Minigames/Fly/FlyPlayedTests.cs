@@ -9,6 +9,8 @@ public class FlyPlayedTests : MinigameRig
     {
         { Fly1Scene.SceneName, 1 },
         { Fly1Scene.SceneName, 3 },
+        { Fly2Scene.SceneName, 1 },
+        { Fly2Scene.SceneName, 2 },
     };
 
     public static TheoryData<string> PassiveRuns() => new() { Fly1Scene.SceneName };

@@ -200,3 +200,35 @@ public sealed class Fly1Player(HeadlessHost host, int seed) : FlyPlayer(host, Fl
         HoldOnly(r == 0 ? Key.LeftArrow : r == 1 ? Key.RightArrow : null, Key.LeftArrow, Key.RightArrow);
     }
 }
+
+/// <summary>
+/// The jump pads' player: it watches the pad the duck sits on and presses Space when the pad will point at the
+/// next pad within two degrees on the frame the press lands.
+/// </summary>
+public sealed class Fly2Player : FlyPlayer
+{
+    public float Tolerance = 2f;
+
+    public Fly2Player(HeadlessHost host, int seed) : base(host, Fly2Scene.SceneName, seed) => ThinkEvery = 1;
+
+    protected override void Think()
+    {
+        var system = SceneObject.FindObjectOfType<Fly2System>();
+        var duck = SceneObject.Find(Fly2Scene.DuckName)?.GetComponent<Fly2Duck>();
+        if (system == null || duck == null || duck.allow) return;
+        var pad = SceneObject.Find(Fly2Scene.PadName + system.countRound)?.GetComponent<Fly2Jpad>();
+        var next = SceneObject.Find(Fly2Scene.PadName + (system.countRound + 1));
+        if (pad == null || next == null || !pad.allow) return;
+        var a = pad.Transform.Position;
+        var b = next.Transform.Position;
+        float aim = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
+        float coming = pad.currentAngle + pad.speed / 60f * pad.rotSide;
+        float off = MathF.Abs(((coming - aim) % 360f + 540f) % 360f - 180f);
+        if (off <= Tolerance) Hands.Press(Key.Space);
+    }
+
+    protected override void Flail()
+    {
+        if (Random.Next(90) == 0) Hands.Press(Key.Space);
+    }
+}

@@ -40,6 +40,14 @@ public class FlySceneTests : MinigameRig
         }
     }
 
+    /// <summary>A few seconds of play by the minigame's scripted player.</summary>
+    private void Play(FlyGame game, int frames)
+    {
+        var player = game.Player(Host, 1);
+        for (int i = 0; i < frames && Scene == game.Scene; i++) player.Step();
+        Assert.Equal(game.Scene, Scene);
+    }
+
     [Theory]
     [MemberData(nameof(ScenesAndClosers))]
     public void TheTutorialHoldsEverythingTimedUntilReturnOrGo(string scene, bool byReturn)
@@ -56,7 +64,7 @@ public class FlySceneTests : MinigameRig
         else Click(Panel + "/Tutorial Card/Close Tutorial");
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(SceneObject.Find(Panel));
-        Host.Run(150);
+        Play(game, 240);
         Assert.True(game.Score() > 0f, "no score after the tutorial closed");
         Assert.NotEqual(before.Select(w => w.At), World().Select(w => w.At));
         Assert.Equal(0, Errors);
@@ -70,7 +78,7 @@ public class FlySceneTests : MinigameRig
         TownUI.sexpmultipier = 0.1f;
         Load(scene, 3);
         Host.PressKey(Key.Return);
-        Host.Run(150);
+        Play(game, 240);
         Loads.Clear();
         float score = game.Score();
         Assert.True(score > 0f);
