@@ -16,7 +16,7 @@ public static class SceneBench
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
-        "minigamerun2",
+        "minigamerun2", "minigamerun4",
         "swim_8", "swim_7",
     ];
 
@@ -42,6 +42,7 @@ public static class SceneBench
         },
         // The run family: keep the duck going as a watching player would (see RunBenchPlayers).
         ["minigamerun2"] = RunBenchPlayers.Treadmill,
+        ["minigamerun4"] = RunBenchPlayers.Hurdles,
         // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
         ["swim_8"] = SwimBenchPlayers.Bubble,
         ["swim_7"] = SwimBenchPlayers.Rocks,

@@ -10,7 +10,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from svgkit import Pic, circle_d, ellipse_d, rrect_d, poly_d, star_d, shade_of, dark, f  # noqa: E402
+from svgkit import Pic, circle_d, ellipse_d, rrect_d, poly_d, smooth_d, star_d, shade_of, dark, f  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'assets', 'minigames')
 
@@ -162,5 +162,89 @@ def run2():
     coin('run2')
 
 
+# ---------------------------------------------------------------- run4: the hurdles
+
+def run4_background():
+    """A stadium at sunset, 19.2 x 10.8 units, repeating side by side (the strip lays its tiles edge to edge)."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    p.path('M0 0 L1920 0 L1920 1080 L0 1080 Z', PEACH)
+    p.path(rrect_d(0, 300, 1920, 260, 0), '#FFC78A')
+    p.path(circle_d(1400, 360, 110), '#FFE9A8')
+    p.path(circle_d(1372, 330, 30), '#FFF6D8')
+    for cx, cy, sc in ((300, 230, 1.0), (960, 190, 0.8), (1700, 250, 0.7)):
+        pts = [(-150, 30), (-130, -10), (-70, -30), (-20, -60), (50, -62), (100, -30), (150, -10), (165, 30)]
+        p.shape(smooth_d([(cx + x * sc, cy + y * sc) for x, y in pts]), CREAM, outline='#F7DDB6', shade=False,
+                hi=False)
+    # The stands: three tiers with a crowd of dots, then the wall along the track.
+    tiers = [(520, '#E8553F'), (600, '#F0704A'), (680, '#FF9E2C')]
+    for k, (y, c) in enumerate(tiers):
+        p.shape(rrect_d(-40, y, 2000, 90, 0), c, shade_off=(0, 12), hi=False)
+        for i in range(-1, 49):
+            x = i * 40 + (20 if k % 2 else 0)
+            col = [CREAM, YELLOW, WHITE, LEMON][(i * 7 + y) % 4]
+            p.path(circle_d(x, y + 32, 11), col)
+            p.path(rrect_d(x - 12, y + 42, 24, 22, 10), col)
+    p.shape(rrect_d(-40, 760, 2000, 100, 0), '#C9533A', shade_off=(0, 10), hi_off=(0, 4))
+    for i in range(8):
+        x = 120 + i * 240
+        p.path(rrect_d(x, 778, 120, 36, 10), CREAM)
+    # Flags along the top of the stands.
+    for i in range(6):
+        x = 160 + i * 320
+        p.shape(rrect_d(x - 5, 390, 10, 140, 5), '#8C7F78', shade=False, hi=False)
+        p.shape(poly_d([(x + 5, 396), (x + 90, 422), (x + 5, 448)]), [RED, YELLOW, ORANGE][i % 3], sw=3,
+                shade=False, hi=False)
+    save(p, 'run4', 'run4_background')
+
+
+def run4_track():
+    """The running track, 19.2 x 2.4 units, repeating side by side: a white kerb, red lanes, dark earth."""
+    p = Pic(1920, 240)
+    p.path('M0 0 L1920 0 L1920 240 L0 240 Z', '#D9573E')
+    p.path(rrect_d(0, 0, 1920, 14, 0), CREAM)
+    p.path(rrect_d(0, 14, 1920, 6, 0), '#B8432F')
+    for y in (80, 150):
+        for i in range(12):
+            p.path(rrect_d(i * 160 + 20, y, 100, 8, 4), '#FFE0C8')
+    p.path(rrect_d(0, 196, 1920, 44, 0), '#A8452E')
+    for i in range(24):
+        p.path(ellipse_d(i * 80 + 30, 218, 14, 6), '#92392A')
+    save(p, 'run4', 'run4_track')
+
+
+def run4_pole(name, length_px, a, b):
+    """A hurdle's pole, 0.5 units wide, banded; its foot goes under the track."""
+    p = Pic(50, length_px)
+    stripes = []
+    y = 0
+    i = 0
+    while y < length_px:
+        if i % 2:
+            stripes.append((rrect_d(0, y, 50, 40, 0), b))
+        y += 40
+        i += 1
+    p.shape(rrect_d(4, 2, 42, length_px - 4, 12), a, details=stripes, shade_off=(6, 0), hi_off=(3, 0))
+    save(p, 'run4', name)
+
+
+def run4_plank(name, width_px, color):
+    p = Pic(width_px, 24)
+    p.shape(rrect_d(2, 2, width_px - 4, 20, 10), color, shade_off=(0, 5), hi_off=(0, 3))
+    save(p, 'run4', name)
+
+
+def run4():
+    run4_background()
+    run4_track()
+    # Pole lengths: the piece's top height less its thickness, and two units under the track.
+    run4_pole('run4_pole_a', 306, WHITE, RED)
+    run4_pole('run4_pole_b', 291, ORANGE, YELLOW)
+    run4_plank('run4_plank_a', 160, YELLOW)
+    run4_plank('run4_plank_b', 120, RED)
+    coin('run4')
+
+
 if __name__ == '__main__':
     run2()
+    run4()

@@ -6,4 +6,23 @@ public static partial class MinigameDraws
 
     /// <summary>The roll a coin chance is tested against: 1 to 99 (the rate is in points out of 99).</summary>
     public static int Run2CoinRoll() => WholeClosed(CoinRollMin, CoinRollMax);
+
+    // ---- the hurdle run ----
+
+    /// <summary>The roll that picks a hurdle's kind: 1 to 9 (above 5, 4 chances in 9, the first kind).</summary>
+    public static int Run4KindRoll() => Run1KindRoll();
+
+    /// <summary>The gap to the next hurdle: a real number between the two distances.</summary>
+    public static float Run4Gap(float min, float max) => Real(min, max);
+
+    public static float Run4Offset((float Min, float Max) range) => Real(range.Min, range.Max);
+
+    /// <summary>The name number of a new hurdle: 1 up to but not including 99999 (names may repeat).</summary>
+    public static int Run4NameNumber() => Whole(1, 99999);
+
+    /// <summary>The roll a hurdle's coin chance is tested against: 1 to 99.</summary>
+    public static int Run4CoinRoll() => WholeClosed(CoinRollMin, CoinRollMax);
+
+    /// <summary>Which of the hurdle's six coins it keeps: 1 to 6, both included, so the last coin can be kept.</summary>
+    public static int Run4KeptCoin() => WholeClosed(1, MinigameRun4Rules.CoinCount);
 }

@@ -62,6 +62,22 @@ public static class RunFamily
         return sounds;
     }
 
+    /// <summary>
+    /// A box collider with its corners cut off, for a duck's body: a plain box catches on the seam where two floor
+    /// tiles meet, as if the seam were a step; the cut corners slide over it.
+    /// </summary>
+    public static PolygonCollider2D BevelledBox(SceneObject o, Vector2 size, float bevel = 0.1f)
+    {
+        float x = size.X / 2f, y = size.Y / 2f;
+        var collider = o.AddComponent<PolygonCollider2D>();
+        collider.Points =
+        [
+            new(-x + bevel, -y), new(x - bevel, -y), new(x, -y + bevel), new(x, y - bevel),
+            new(x - bevel, y), new(-x + bevel, y), new(-x, y - bevel), new(-x, -y + bevel),
+        ];
+        return collider;
+    }
+
     /// <summary>A picture on its own object.</summary>
     public static SpriteRenderer Art(Transform? parent, string name, string picture, Vector3 at, int order)
     {

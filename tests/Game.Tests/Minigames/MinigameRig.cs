@@ -39,6 +39,9 @@ public abstract class MinigameRig : GameStateTest
         // The run family.
         minigameRun2GameSystem.speed = minigameRun2GameSystem.spikeSpeed = 0f;
         minigameRun2GameSystem.gameover = false;
+        MinigameRun4GameSystem.speed = 0f;
+        MinigameRun4GameSystem.obstacleCount = 0;
+        MinigameRun4Control.player = null;
         fly3camera.cbgmove.lastx = 0f;
         // Swim family
         Swim_8_System.speed = 0f;

@@ -24,6 +24,12 @@ public class RunFamilyTests : MinigameRig
             var duck = GameHost.Component<Rigidbody2D>(MinigameRun2Scene.DuckBodyName);
             duck.Position = new Vector2(MinigameRun2Scene.SpikeTip - 0.3f, duck.Position.Y);
         }, () => SceneObject.FindObjectOfType<minigameRun2GameSystem>()!.gameOverFunction(), host => new Run2Player(host)),
+        [MinigameRun4Scene.SceneName] = new(MinigameRun4Scene.SceneName, () =>
+        {
+            // Three units beyond the view's left edge.
+            var duck = GameHost.Component<Rigidbody2D>(MinigameRun4Scene.DuckBodyName);
+            duck.Position = new Vector2(Camera.Main!.Transform.Position.X - aspectset.horzExtent - 3f, duck.Position.Y);
+        }, () => SceneObject.FindObjectOfType<MinigameRun4GameSystem>()!.gameover(), host => new Run4Player(host)),
     };
 
     public static TheoryData<string> Scenes() => new(Games.Keys);

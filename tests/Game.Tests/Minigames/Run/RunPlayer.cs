@@ -16,6 +16,8 @@ public abstract class RunPlayer(HeadlessHost host, string scene)
     public Action<Key>? Hold;
     /// <summary>How a held key is let go.</summary>
     public Action<Key>? Release;
+    /// <summary>How a key is pressed for one frame.</summary>
+    public Action<Key>? Press;
 
     private readonly HashSet<Key> _held = new();
     /// <summary>Times a key went down.</summary>
@@ -40,6 +42,14 @@ public abstract class RunPlayer(HeadlessHost host, string scene)
             if (Release != null) Release(k);
             else Host.Input.KeyUp(k);
         }
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    protected void Tap(Key k)
+    {
+        Presses++;
+        if (Press != null) Press(k);
+        else Host.Input.PressKey(k);
     }
 
     /// <summary>Lets every held key go.</summary>
@@ -79,7 +89,7 @@ public abstract class RunPlayer(HeadlessHost host, string scene)
 }
 
 /// <summary>A player that does not look: it holds its key for so many frames and lets go for so many, over and
-/// over, from the first frame (play it with <c>thinkEvery</c> 1).</summary>
+/// over, from the first frame (play it with <c>thinkEvery</c> 1; a hold of one frame is a tap).</summary>
 public sealed class BlindRhythmPlayer(HeadlessHost host, string scene, Key key, int holdFrames, int releaseFrames)
     : RunPlayer(host, scene)
 {
