@@ -52,6 +52,10 @@ public static class GameCatalog
         WeaponTable.Register(engine.Templates);
         ShooterEnemies.Register(engine.Templates);
         ShooterRooms.Register(engine.Templates);
+        engine.Catalog.Register(Ship_ui.SceneName, ShipUiScene.Build);
+        engine.Catalog.Register(ShootingOpeningScene.SceneName, ShootingOpeningScene.Build);
+        engine.Catalog.Register(UpgradeScene.SceneName, UpgradeScene.Build);
+        ShooterLevels.Register(engine);
         InstallRaces(engine);
     }
 

@@ -172,4 +172,18 @@ public static class ShooterRules
 
     /// <summary>The panel's next position: an eighth of the remaining way.</summary>
     public static float Ease(float current, float goal) => current + (goal - current) / 8f;
+
+    /// <summary>Developer mode: one of the settings screen's long developer codes has been entered.</summary>
+    public static bool DeveloperMode => setting_control.expmul > 1f || setting_control.facebookdata;
+
+    /// <summary>The price of the next level: the whole base price doubled once per level, in 64 bits.</summary>
+    public static long UpgradePrice(float basePrice, int level) =>
+        level is < 0 or > 40 ? long.MaxValue : (long)MathF.Truncate(basePrice) << level;
+
+    /// <summary>The one buy rule: below the cap, and the ore covers the price.</summary>
+    public static bool CanBuy(int level, long ore, float basePrice) =>
+        level < shipShooting.Upgrade.MaxLevel && ore >= UpgradePrice(basePrice, level);
+
+    /// <summary>A shot's damage with Fire Power: +10 % a level.</summary>
+    public static float WithFirePower(float damage, int level) => damage + level / 10f * damage;
 }

@@ -227,9 +227,10 @@ def boss():
     save(p, 'shooter/boss/boss_body')
     for n, c in enumerate(['#FFB347', '#7FE0FF', '#9EF28C'], 1):
         p = Pic(140, 70)
-        p.shape(rrect_d(40, 10, 94, 50, 16), shade_of(c, 0.2), shade_off=(4, 5))
-        p.shape(rrect_d(4, 20 if n != 3 else 14, 50, 30 if n != 3 else 42, 8), '#3C4560', shade_off=(3, 3))
-        p.shape(circle_d(86, 35, 12), c, hi_d=circle_d(82, 30, 4))
+        # The barrel points right, the way the piece faces.
+        p.shape(rrect_d(86, 20 if n != 3 else 14, 50, 30 if n != 3 else 42, 8), '#3C4560', shade_off=(3, 3))
+        p.shape(rrect_d(6, 10, 94, 50, 16), shade_of(c, 0.2), shade_off=(4, 5))
+        p.shape(circle_d(54, 35, 12), c, hi_d=circle_d(50, 30, 4))
         save(p, 'shooter/boss/boss_gun%d' % n)
 
 

@@ -109,6 +109,7 @@ public static class WeaponTable
             attack.attackTo = CollisionAttack.typeList.enemy;
             attack.damage = shot.Damage;
             bullet.AddComponent<ShotRemover>();
+            bullet.AddComponent<shipShooting.FirePower>().collAttack = attack;
             if (shot.Style == Style.Homing)
             {
                 var face = bullet.AddComponent<FacingBehavior>();

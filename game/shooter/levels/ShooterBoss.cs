@@ -44,8 +44,10 @@ public static class ShooterBoss
         contact.damage = 6f;
         contact.damageOverTime = ShooterEnemies.ContactEvery;
         contact.loop = int.MaxValue;
-        boss.AddComponent<ScoreSystem>().score = stats.Score;
+        var score = boss.AddComponent<ScoreSystem>();
+        score.score = stats.Score;
         boss.AddComponent<Ore>().spawnOre = stats.Ore;
+        ShooterEnemies.Multiplier(boss, defence, contact, score);
         boss.AddComponent<ShooterEffects>().explosionSize = 3f;
         var sway = boss.AddComponent<MovingBehavior>();
         sway.movingStyle = MovingBehavior.styleList.MovingByPlayerY;
@@ -76,7 +78,7 @@ public static class ShooterBoss
         piece.Transform.LocalPosition = new Vector3(-1.2f, 0f, 0f);
         piece.Transform.LocalRotation = 180f;
         var art = ShooterEnemies.Art(piece, "shooter/boss/boss_gun" + stage, ShooterLevel.EnemyOrder + 6);
-        art.Pivot = new Vector2(0.7f, 0.5f);
+        art.Pivot = new Vector2(0.38f, 0.5f);
         var face = piece.AddComponent<FacingBehavior>();
         face.flipAuto = true;
         if (stage == 2)

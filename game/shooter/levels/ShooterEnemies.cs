@@ -59,7 +59,7 @@ public static class ShooterEnemies
         templates.Register(Shrapnel, () => Fan("Shrapnel", Needle, 8, 45f));
     }
 
-    private static SceneObject Orb() => Shot("Enemy Orb", "shooter/shots/enemy_orb", 6f, 3f, 0.85f);
+    private static SceneObject Orb() => Shot("Enemy Orb", "shooter/shots/enemy_orb", 6f, 3f, 1.15f);
     private static SceneObject Needle() => Shot("Enemy Needle", "shooter/shots/enemy_needle", 9f, 2f, 1f);
 
     /// <summary>An enemy shot: flies along its angle, hurts the player side, goes once out of view.</summary>
@@ -75,6 +75,7 @@ public static class ShooterEnemies
         attack.attackTo = CollisionAttack.typeList.player;
         attack.damage = damage;
         shot.AddComponent<ShotRemover>();
+        shot.AddComponent<shipShooting.ScoreMultiplier>().collAttack = attack;
         return shot;
     }
 
@@ -124,10 +125,21 @@ public static class ShooterEnemies
         contact.damage = stats.Contact;
         contact.damageOverTime = ContactEvery;
         contact.loop = int.MaxValue;
-        o.AddComponent<ScoreSystem>().score = stats.Score;
+        var score = o.AddComponent<ScoreSystem>();
+        score.score = stats.Score;
         o.AddComponent<Ore>().spawnOre = stats.Ore;
         o.AddComponent<ShooterEffects>().explosionSize = blast;
+        Multiplier(o, defence, contact, score);
         return defence;
+    }
+
+    /// <summary>The score multiplier of the shop, acting on an enemy's defence, contact attack and points.</summary>
+    public static void Multiplier(SceneObject o, CollisionDefence defence, CollisionAttack contact, ScoreSystem score)
+    {
+        var m = o.AddComponent<shipShooting.ScoreMultiplier>();
+        m.collDefence = defence;
+        m.collAttack = contact;
+        m.scoreSym = score;
     }
 
     /// <summary>A gate that fires a shot template; with a small box of its own so its wake-up needs no other.</summary>
