@@ -182,3 +182,39 @@ public class ShooterRulesTests
     public void TheShipClimbsOrDivesOnlyWhileFarFromItsTarget(float distance, float step, int pose) =>
         Assert.Equal(pose, ShooterRules.ShipPose(distance, step));
 }
+
+public class ShooterUpgradeRulesTests
+{
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, 0)]
+    [InlineData(new[] { 5, 5, 5, 5, 5, 4 }, 4)]
+    [InlineData(new[] { 255, 255, 255, 255, 255, 255 }, 255)]
+    public void TheWeaponRatingIsTheIntegerMean(int[] levels, int mean) => Assert.Equal(mean, ShooterRules.WeaponMean(levels));
+
+    [Fact]
+    public void AFreshDucksThirtyHpIsLevelTwo() => Assert.Equal(2, ShooterRules.ShipLevel(AccessData.getMaxEn2(0f)));
+
+    [Theory]
+    [InlineData(100f, 0, 100L)]
+    [InlineData(100f, 3, 800L)]
+    [InlineData(149.9f, 0, 149L)]
+    [InlineData(149.9f, 2, 596L)]
+    [InlineData(100f, 9, 51200L)]
+    [InlineData(1e9f, 31, 2147483648000000000L)]
+    public void PricesDoubleEachLevelFromTheWholeBasePriceIn64Bits(float basePrice, int level, long price) =>
+        Assert.Equal(price, ShooterRules.UpgradePrice(basePrice, level));
+
+    [Theory]
+    [InlineData(0, 100L, true)]
+    [InlineData(0, 99L, false)]
+    [InlineData(9, 51200L, true)]
+    [InlineData(10, long.MaxValue, false)]
+    public void OneBuyRuleTheCapAndTheOre(int level, long ore, bool can) => Assert.Equal(can, ShooterRules.CanBuy(level, ore, 100f));
+
+    [Theory]
+    [InlineData(20f, 5, 30f)]
+    [InlineData(20f, 0, 20f)]
+    [InlineData(1f, 10, 2f)]
+    public void FirePowerAddsATenthOfTheDamageALevel(float damage, int level, float result) =>
+        Assert.Equal(result, ShooterRules.WithFirePower(damage, level), 4);
+}
