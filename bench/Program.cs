@@ -11,6 +11,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["scenes"] = SceneBench.Run,
+        ["shooter"] = ShooterBench.Run,
     };
 
     public static int Main(string[] args)

@@ -18,11 +18,16 @@ public static class SceneBench
         "shop", "int_1", "int_2",
         "minigamerun2", "minigamerun4",
         "swim_8", "swim_7",
+        "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
     ];
 
     /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
     private static readonly Dictionary<string, Action<HeadlessHost, int>> Players = new()
     {
+        // The shooter's levels: a finger held and swept up and down.
+        ["shooting_level1"] = ShooterBench.Sweep,
+        ["shooting_level2"] = ShooterBench.Sweep,
+        ["shooting_level3"] = ShooterBench.Sweep,
         // A gravity flip every second.
         ["minigamerun1"] = (host, frame) => { if (frame % 60 == 0) host.Input.PressKey(Key.Space); },
         // The next door's arrow twice a second.

@@ -48,7 +48,6 @@ public static class ShipUiScene
             .Select(i => i == 0 ? null : Resources.LoadSprite(ShooterLevel.ShipPicture(i, "1"))).ToArray();
 
         Label(c, "Title", "HANGAR", 72f).Place(Anchor.Top, 0f, -20f, 800f, 100f);
-        Label(c, "Ratings Title", "YOUR DUCK'S SHIP", 30f, TextAlign.MiddleCenter, Color.FromHex("#FFE27A")).Place(Anchor.Bottom, -330f, 385f, 900f, 50f);
 
         // Ore and best score.
         var ore = Plate(c, "Ore Plate", Anchor.TopRight, -30f, -30f, 300f);
@@ -81,6 +80,7 @@ public static class ShipUiScene
         // The three pip rows.
         var rows = Ui.Image(c, "Ratings", Resources.LoadSprite(MinigameDisplayBuilder.Card)).Place(Anchor.Bottom, -330f, 40f, 920f, 330f);
         rows.RaycastTarget = false;
+        Label(rows.Transform, "Ratings Title", "YOUR DUCK'S SHIP", 32f, TextAlign.MiddleCenter, MinigameDisplayBuilder.Ink).Place(Anchor.Top, 0f, -6f, 800f, 50f);
         (string Row, string Caption)[] pipRows = [("w", "WEAPON"), ("h", "HP"), ("s", "SPEED")];
         for (int r = 0; r < pipRows.Length; r++)
         {

@@ -75,7 +75,7 @@ public static class UpgradeScene
     {
         var o = Ui.Rect(bubble, name);
         o.Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
-        Bold(o, "Heading", ShooterText.Line(id, 0), 40f, MinigameDisplayBuilder.Ink).Place(Anchor.Top, 0f, -8f, 1000f, 50f);
+        Bold(o, "Heading", ShooterText.Line(id, 0), 38f, MinigameDisplayBuilder.Ink).Place(Anchor.Top, 0f, -2f, 1000f, 44f);
         MinigameDisplayBuilder.Label(o, "Line 1", ShooterText.Line(id, 1), 32f, MinigameDisplayBuilder.Ink, FontWeight.Regular)
             .Place(Anchor.Top, 0f, -80f, 1000f, 50f);
         MinigameDisplayBuilder.Label(o, "Line 2", ShooterText.Line(id, 2), 32f, MinigameDisplayBuilder.Ink, FontWeight.Regular)
