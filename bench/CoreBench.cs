@@ -42,7 +42,7 @@ public static class CoreBench
                     o.AddComponent<Wobble>();
                 }
             });
-            double ms = Harness.MedianMs(() => engine.LoadNow("built"), 3, batches: 5);
+            double ms = Harness.MedianMs(() => engine.LoadNow("built"), 3, batches: 7);
             at2000 ??= ms;
             Harness.Report($"scene build, {n} objects", ms);
             if (n > 2000) Console.WriteLine($"{"",-56} {ms / at2000.Value,10:F2}x the 2,000-object cost ({n / 2000}x the objects)");

@@ -84,7 +84,7 @@ internal static class Cloner
             var c = components[i];
             if (c.Destroyed) continue;
             var copy = (Component)ShallowCopy(c);
-            copy.Awoken = copy.Started = copy.Live = copy.PendingStart = copy.Destroyed = false;
+            copy.Awoken = copy.Started = copy.Live = copy.PendingStart = copy.Destroyed = copy.ActivationDeferred = false;
             copy.UpdateSlot = copy.FixedSlot = copy.LateSlot = -1;
             copy.GameObject = dst;
             dst.ComponentList.Add(copy);

@@ -17,6 +17,7 @@ public abstract class Component
     internal bool Started;
     internal bool Live;          // OnEnable was called and hooks are registered
     internal bool PendingStart;
+    internal bool ActivationDeferred; // waiting in the engine's list until the scene or copy being built is done
     internal bool Destroyed;
     internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
     private bool _enabled = true;

@@ -292,6 +292,7 @@ public sealed class Engine
         for (int i = 0; i < _deferred.Count; i++)
         {
             var c = _deferred[i];
+            c.ActivationDeferred = false;
             if (!c.Destroyed && c.GameObject.IsAlive) c.GameObject.RefreshComponent(c);
         }
         _deferred.Clear();
@@ -299,7 +300,9 @@ public sealed class Engine
 
     internal void DeferActivation(Component c)
     {
-        if (!_deferred.Contains(c)) _deferred.Add(c);
+        if (c.ActivationDeferred) return;
+        c.ActivationDeferred = true;
+        _deferred.Add(c);
     }
 
     internal void NotifyComponentAdded(Component c)

@@ -8,7 +8,10 @@ internal sealed class ObjectRegistry
 {
     private readonly Engine _engine;
     private readonly List<SceneObject> _all = new();
-    private readonly List<SceneObject> _roots = new();
+    /// <summary>Root objects in creation order; a removed root leaves a hole (its slot is cleared) until the list
+    /// is read or compacted, so re-parenting during a scene build costs nothing per object.</summary>
+    private readonly List<SceneObject?> _roots = new();
+    private int _rootHoles;
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _pendingDestroy = new();
@@ -22,12 +25,49 @@ internal sealed class ObjectRegistry
     public ObjectRegistry(Engine engine) => _engine = engine;
 
     public int Count => _all.Count - _removedSinceCompact;
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            CompactRoots();
+            return _roots!;
+        }
+    }
+
+    private void AddRoot(SceneObject o)
+    {
+        if (o.RootSlot >= 0) return;
+        o.RootSlot = _roots.Count;
+        _roots.Add(o);
+    }
+
+    private void RemoveRoot(SceneObject o)
+    {
+        if (o.RootSlot < 0) return;
+        _roots[o.RootSlot] = null;
+        o.RootSlot = -1;
+        if (++_rootHoles > 64 && _rootHoles * 2 > _roots.Count) CompactRoots();
+    }
+
+    private void CompactRoots()
+    {
+        if (_rootHoles == 0) return;
+        int w = 0;
+        for (int r = 0; r < _roots.Count; r++)
+        {
+            var o = _roots[r];
+            if (o == null) continue;
+            o.RootSlot = w;
+            _roots[w++] = o;
+        }
+        _roots.RemoveRange(w, _roots.Count - w);
+        _rootHoles = 0;
+    }
 
     public void Add(SceneObject o)
     {
         _all.Add(o);
-        _roots.Add(o);
+        AddRoot(o);
         Index(_byName, o.Name, o);
         Index(_byTag, o.Tag, o);
     }
@@ -36,7 +76,7 @@ internal sealed class ObjectRegistry
     {
         Unindex(_byName, o.Name, o);
         Unindex(_byTag, o.Tag, o);
-        if (o.Transform.Parent == null) _roots.Remove(o);
+        RemoveRoot(o);
         _removedSinceCompact++;
     }
 
@@ -54,15 +94,17 @@ internal sealed class ObjectRegistry
 
     public void RootChanged(SceneObject o)
     {
-        bool isRoot = o.Transform.Parent == null;
-        int at = _roots.IndexOf(o);
-        if (isRoot && at < 0) _roots.Add(o);
-        else if (!isRoot && at >= 0) _roots.RemoveAt(at);
+        if (o.Transform.Parent == null) AddRoot(o);
+        else RemoveRoot(o);
     }
 
     public void OrderChanged() { }
 
-    public int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
+    public int RootIndexOf(SceneObject o)
+    {
+        CompactRoots();
+        return o.RootSlot;
+    }
 
     private static void Index(Dictionary<string, List<SceneObject>> map, string key, SceneObject o)
     {
@@ -230,7 +272,7 @@ internal sealed class ObjectRegistry
         for (int round = 0; ; round++)
         {
             bool any = false;
-            foreach (var root in _roots.ToArray())
+            foreach (var root in Roots.ToArray())
             {
                 if (root.IsPersistent || !root.IsAlive) continue;
                 any = true;

@@ -40,6 +40,8 @@ public sealed class SceneObject
     public bool IsAlive { get; private set; } = true;
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
+    /// <summary>Place in the engine's list of root objects (-1 while a child).</summary>
+    internal int RootSlot = -1;
     internal int RootIndex => Owner?.Registry.RootIndexOf(this) ?? 0;
     public IReadOnlyList<Component> Components => ComponentList;
 
