@@ -83,7 +83,8 @@ public static class PhysicsBench
     {
         Console.WriteLine("overlap pass by trigger count (same density: about 1 trigger per 4 square units)");
         double? at200 = null;
-        foreach (int n in new[] { 200, 1000, 5000 })
+        var counts = Environment.GetEnvironmentVariable("VELMORA_BENCH_N") is { } only ? new[] { int.Parse(only) } : new[] { 200, 1000, 5000 };
+        foreach (int n in counts)
         {
             float half = MathF.Sqrt(n * 4f) / 2f;
             double Measure(bool triggers)
@@ -124,7 +125,8 @@ public static class PhysicsBench
     /// </summary>
     private static void MovedByTransform()
     {
-        Console.WriteLine("bodies moved by their transform: kinematic trigger bullets, wrapper vs bare Aether");
+        Console.WriteLine("bodies moved by their transform: kinematic bodies (solid, then triggers), wrapper vs bare Aether");
+        foreach (bool trigger in new[] { false, true })
         foreach (int n in new[] { 1000, 5000 })
         {
             var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
@@ -136,7 +138,7 @@ public static class PhysicsBench
                 o.Transform.Position = new Vector3(i % 100 * 0.5f, i / 100 * 0.5f, 0f);
                 var c = o.AddComponent<CircleCollider2D>();
                 c.Radius = 0.1f;
-                c.IsTrigger = true;
+                c.IsTrigger = trigger;
                 o.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
                 bullets.Add(o.Transform);
             }
@@ -145,7 +147,7 @@ public static class PhysicsBench
             for (int i = 0; i < n; i++)
             {
                 var b = world.CreateBody(new AV(i % 100 * 0.5f, i / 100 * 0.5f), 0f, BodyType.Kinematic);
-                b.CreateCircle(0.1f, 1f).IsSensor = true;
+                b.CreateCircle(0.1f, 1f).IsSensor = trigger;
                 bodies.Add(b);
             }
             int step = 0;
@@ -179,14 +181,17 @@ public static class PhysicsBench
             }
             w = Median(ws);
             a = Median(bs);
-            Harness.Report($"{n} bullets, bare Aether step", a);
-            Harness.Report($"{n} bullets, wrapper step", w);
+            string what = trigger ? "trigger bullets" : "solid bodies";
+            Harness.Report($"{n} {what}, bare Aether step", a);
+            Harness.Report($"{n} {what}, wrapper step", w);
             Console.WriteLine($"{"wrapper / bare",-56} {w / a,10:F3}   (target <= 1.2)");
         }
 
         {
             var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
             var system = PhysicsSystem.For(engine);
+            const int bulletLayer = 8; // bullets pass through each other, as a shooter sets them up
+            Physics2D.IgnoreLayerCollision(bulletLayer, bulletLayer);
             var rng = new Random(Seed);
             for (int i = 0; i < 40; i++)
             {
@@ -197,7 +202,7 @@ public static class PhysicsBench
             var bullets = new List<Transform>();
             for (int i = 0; i < 1000; i++)
             {
-                var o = new SceneObject("bullet" + i);
+                var o = new SceneObject("bullet" + i) { Layer = bulletLayer };
                 o.Transform.Position = new Vector3(RandomIn(rng, 15f), RandomIn(rng, 8f), 0f);
                 var c = o.AddComponent<CircleCollider2D>();
                 c.Radius = 0.1f;

@@ -25,6 +25,8 @@ public class Transform
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
     /// <summary>Bumped on every change of this transform or an ancestor; renderers cache against it.</summary>
     public int Version => _version;
+    /// <summary>Counts re-parentings anywhere, so caches of "which object above me has X" know when to look again.</summary>
+    internal static int HierarchyEpoch;
 
     public Transform? Parent
     {
@@ -189,6 +191,7 @@ public class Transform
         _parent?.ChildList.Remove(this);
         _parent = parent;
         parent?.ChildList.Add(this);
+        HierarchyEpoch++;
         if (worldPositionStays)
         {
             Position = world;

@@ -39,12 +39,18 @@ public abstract partial class Collider2D
     internal int SyncedVersion;
     internal int FilterLayer;
     internal bool OverlapDirty;
+    /// <summary>The hierarchy and rigidbody epochs at which <see cref="HostRigidbody"/> was last checked.</summary>
+    private int _checkedHierarchy = -1, _checkedBodies = -1;
+    /// <summary>This collider's pieces in the overlap pass's grid (null while not listed).</summary>
+    [NotCloned] internal List<OverlapGrid.Piece>? GridPieces;
     internal bool CountedAsStillTrigger;
     internal bool Removed;
     internal int ListenEpoch = -1;
     internal PhysicsListen Listen;
     private Rigidbody2D? _listedOn;
     private Matrix3x2 _builtFrame;
+    /// <summary>The object's world matrix when the shape was last built or checked.</summary>
+    private Matrix3x2 _builtWorld;
     [NotCloned] private List<Shape>? _shapes;
 
     public bool IsTrigger
@@ -174,10 +180,12 @@ public abstract partial class Collider2D
         OwnBody = null;
         Fixtures = new List<Fixture>();
         _shapes = null;
+        GridPieces = null;
         Pending = Tracked = OverlapDirty = CountedAsStillTrigger = Removed = false;
         TrackSlot = -1;
         ShapeDirty = true;
         ListenEpoch = -1;
+        _checkedHierarchy = _checkedBodies = -1;
     }
 
     internal void RequestApply() => System?.Request(this);
@@ -260,6 +268,7 @@ public abstract partial class Collider2D
         DetachFixtures();
         Host = host;
         _builtFrame = toBody;
+        _builtWorld = Transform.LocalToWorld;
         ShapeDirty = false;
         if (PhysicsSystem.IsUsableFrame(toBody))
         {
@@ -325,20 +334,35 @@ public abstract partial class Collider2D
     {
         var t = Transform;
         SyncedVersion = t.Version;
-        if (FindRigidbody() != HostRigidbody)
+        // Moving does not change which body a collider belongs to; only re-parenting or bodies coming and going do.
+        if (_checkedHierarchy != Transform.HierarchyEpoch || _checkedBodies != Rigidbody2D.Epoch)
         {
-            RequestApply();
-            return;
+            if (FindRigidbody() != HostRigidbody)
+            {
+                RequestApply();
+                return;
+            }
+            _checkedHierarchy = Transform.HierarchyEpoch;
+            _checkedBodies = Rigidbody2D.Epoch;
         }
         if (OwnBody != null) MoveOwnBody();
         if (Host == null) return;
         var frame = HostRigidbody?.Transform ?? t;
+        if (ReferenceEquals(frame, t))
+        {
+            // On its body's own object (or a collider of its own): only a change of scale or shear reshapes it,
+            // and a move or turn leaves the shape's frame as it was built.
+            var m = t.LocalToWorld;
+            if (m.M11 == _builtWorld.M11 && m.M12 == _builtWorld.M12 && m.M21 == _builtWorld.M21 && m.M22 == _builtWorld.M22)
+                return;
+        }
         var toBody = PhysicsSystem.ToBodyFrame(t, frame);
         if (!PhysicsSystem.NearlyEqual(toBody, _builtFrame))
         {
             ShapeDirty = true;
             RequestApply();
         }
+        else if (ReferenceEquals(frame, t)) _builtWorld = t.LocalToWorld;
     }
 
     /// <summary>A static collider teleports to its transform.</summary>

@@ -10,15 +10,15 @@ namespace Velmora.Platform;
 /// <summary>
 /// Trigger overlaps Aether never reports: it makes contacts only when one of the two bodies is dynamic, so a
 /// trigger on a kinematic or static body (or a body-less collider) meeting another non-dynamic collider is
-/// found here. Only colliders that moved or changed since the last step are queried (through Aether's own
-/// broadphase tree, then an exact shape test); pairs between unchanged colliders carry over. With no trigger
-/// on a non-dynamic body anywhere, the pass costs nothing.
+/// found here. Only colliders that moved or changed since the last step are queried, through a uniform grid of
+/// the non-dynamic colliders' pieces (an edge chain is one piece per edge) and then an exact shape test; pairs
+/// between unchanged colliders carry over. Pieces larger than a few cells sit in a short list every query checks.
+/// With no trigger on a non-dynamic body anywhere, the pass (grid included) costs nothing.
 /// </summary>
 internal sealed class OverlapPass
 {
     private readonly PhysicsSystem _system;
     private readonly List<Collider2D> _dirty = new();
-    private readonly QueryReportFixtureDelegate _onCandidate;
     private readonly QueryReportFixtureDelegate _onWakeCandidate;
     private readonly Func<Collider2D, bool> _eligible;
     private int _stillTriggerCount;
@@ -26,12 +26,12 @@ internal sealed class OverlapPass
     private Fixture _currentFixture = null!;
     private int _currentChild;
     private AT _currentXf;
+    private bool _currentXfKnown;
     private AABB _currentBox;
 
     public OverlapPass(PhysicsSystem system)
     {
         _system = system;
-        _onCandidate = OnCandidate;
         _onWakeCandidate = OnWakeCandidate;
         _eligible = Eligible;
     }
@@ -76,6 +76,8 @@ internal sealed class OverlapPass
         var contacts = _system.Contacts;
         if (_stillTriggerCount > 0)
         {
+            if (!_gridFilled) FillGrid();
+            for (int i = 0; i < _dirty.Count; i++) _grid.Update(_dirty[i]);
             contacts.CarryStillPairs(_eligible);
             for (int i = 0; i < _dirty.Count; i++)
             {
@@ -83,8 +85,25 @@ internal sealed class OverlapPass
                 if (c.Tracked && Eligible(c) && !c.GameObject.Destroying) Query(c);
             }
         }
+        else if (_gridFilled)
+        {
+            _grid.Clear();
+            _gridFilled = false;
+        }
         foreach (var c in _dirty) c.OverlapDirty = false;
         _dirty.Clear();
+    }
+
+    private readonly OverlapGrid _grid = new();
+    private bool _gridFilled;
+
+    /// <summary>The grid is kept only while some trigger needs the pass; when one appears it is filled afresh.</summary>
+    private void FillGrid()
+    {
+        _grid.Clear();
+        var all = _system.Colliders;
+        for (int i = 0; i < all.Count; i++) _grid.Update(all[i]);
+        _gridFilled = true;
     }
 
     /// <summary>
@@ -144,49 +163,45 @@ internal sealed class OverlapPass
 
     private void Query(Collider2D c)
     {
-        var body = c.Host!;
-        body.GetTransform(out _currentXf);
+        var pieces = c.GridPieces;
+        if (pieces == null) return;
         _current = c;
-        var world = _system.World;
-        foreach (var f in c.Fixtures)
+        foreach (var piece in pieces)
         {
-            _currentFixture = f;
-            int children = f.Shape.ChildCount;
-            for (int child = 0; child < children; child++)
-            {
-                _currentChild = child;
-                f.Shape.ComputeAABB(out _currentBox, ref _currentXf, child);
-                world.QueryAABB(_onCandidate, ref _currentBox);
-            }
+            _currentFixture = piece.Fixture;
+            _currentChild = piece.Child;
+            _currentBox = piece.Box;
+            _currentXfKnown = false;
+            _grid.Query(piece, this);
         }
         _current = null!;
         _currentFixture = null!;
     }
 
-    private bool OnCandidate(Fixture other)
+    /// <summary>One piece of another collider that shares a cell with the current piece (each met once a query).</summary>
+    internal void Consider(OverlapGrid.Piece other)
     {
-        var otherBody = other.Body;
         var self = _current;
-        if (otherBody == self.Host || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (other.Tag is not Collider2D o || o == self) return true;
-        if (!_currentFixture.IsSensor && !other.IsSensor) return true;
-        if (o.HostRigidbody == null && self.HostRigidbody == null && o.GameObject == self.GameObject) return true;
-        if (!_system.Layers.Collide(self.FilterLayer, o.FilterLayer)) return true;
-        if (o.GameObject.Destroying) return true;
+        var o = other.Collider;
+        // The box test first: it needs only the piece itself, and most pieces met in a cell fail it.
+        if (o == self || !AABB.TestOverlap(ref other.Box, ref _currentBox)) return;
+        var otherFixture = other.Fixture;
+        var otherBody = otherFixture.Body;
+        if (otherBody == self.Host || otherBody.BodyType == BodyType.Dynamic || !ReferenceEquals(otherFixture.Tag, o)) return;
+        if (!_currentFixture.IsSensor && !otherFixture.IsSensor) return;
+        if (o.HostRigidbody == null && self.HostRigidbody == null && o.GameObject == self.GameObject) return;
+        if (!_system.Layers.Collide(self.FilterLayer, o.FilterLayer)) return;
+        if (o.GameObject.Destroying) return;
         var contacts = _system.Contacts;
-        if (contacts.TouchedThisStep(self, o, true)) return true;
-        otherBody.GetTransform(out var otherXf);
-        int children = other.Shape.ChildCount;
-        for (int j = 0; j < children; j++)
+        if (contacts.TouchedThisStep(self, o, true)) return;
+        if (!_currentXfKnown)
         {
-            // The tree holds fattened boxes: a tight box test first spares most exact tests.
-            other.Shape.ComputeAABB(out var box, ref otherXf, j);
-            if (!AABB.TestOverlap(ref box, ref _currentBox)) continue;
-            if (!ShapesOverlap(_currentFixture.Shape, _currentChild, ref _currentXf, other.Shape, j, ref otherXf)) continue;
-            contacts.Touch(self, o, true, null, fromOverlapPass: true);
-            break;
+            _currentFixture.Body.GetTransform(out _currentXf);
+            _currentXfKnown = true;
         }
-        return true;
+        otherBody.GetTransform(out var otherXf);
+        if (!ShapesOverlap(_currentFixture.Shape, _currentChild, ref _currentXf, otherFixture.Shape, other.Child, ref otherXf)) return;
+        contacts.Touch(self, o, true, null, fromOverlapPass: true);
     }
 
     internal static bool ShapesOverlap(Shape a, int childA, ref AT xfA, Shape b, int childB, ref AT xfB)

@@ -27,6 +27,8 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Joint2D> _pendingJoints = new();
     private bool _stepping, _dispatching, _syncing, _flushing;
     private int _nextColliderId;
+    /// <summary>Dynamic bodies asleep after the last step (or put to sleep since): only they need the wake pass.</summary>
+    private int _sleepers;
     private int _listenerEpoch;
     private int _seenMaterialEpoch;
     private int _seenLayerVersion;
@@ -82,7 +84,7 @@ public sealed class PhysicsSystem : EngineSystem
         Flush();
         RefreshIfSettingsChanged();
         SyncTransforms();
-        Overlaps.WakeSleepersUnderChanged();
+        if (_sleepers > 0) Overlaps.WakeSleepersUnderChanged();
         var gravity = World.Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -100,13 +102,17 @@ public sealed class PhysicsSystem : EngineSystem
             _stepping = false;
         }
 
+        int sleepers = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var type = rb.Body!.BodyType;
+            var body = rb.Body!;
+            var type = body.BodyType;
             if (type == BodyType.Static) continue;
+            if (type == BodyType.Dynamic && !body.Awake) sleepers++;
             if (rb.AfterStep() && type == BodyType.Kinematic) Overlaps.MarkAllDirty(rb);
         }
+        _sleepers = sleepers;
 
         Contacts.BeginStep();
         Contacts.GatherAetherContacts();
@@ -180,6 +186,8 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     // ---- pending changes ----
+
+    internal void SleeperAppeared() => _sleepers++;
 
     internal void Request(Rigidbody2D rb)
     {

@@ -196,7 +196,9 @@ public sealed class Rigidbody2D : Component
 
     public void Sleep()
     {
-        if (Body != null) Body.Awake = false;
+        if (Body == null) return;
+        Body.Awake = false;
+        System?.SleeperAppeared();
     }
 
     public void WakeUp()
@@ -351,7 +353,14 @@ public sealed class Rigidbody2D : Component
         _hasMovePosition = _hasMoveRotation = false;
     }
 
-    internal void RequestApply() => System?.Request(this);
+    internal void RequestApply()
+    {
+        Epoch++;
+        System?.Request(this);
+    }
+
+    /// <summary>Counts rigidbodies switched on, off or removed anywhere (colliders then look for their body again).</summary>
+    internal static int Epoch;
 
     /// <summary>True when the component should have an Aether body now.</summary>
     internal bool HasBodyWanted => Live && !Destroyed && !Removed && !GameObject.Destroying && System != null;
