@@ -170,7 +170,7 @@ public class raceui : Component
     protected override void LateUpdate()
     {
         if (youLabel == null || _player?.picture == null || Camera.Main is not { } camera) return;
-        var screen = camera.WorldToScreenPoint(_player.picture.Transform.Position + new Vector3(0f, 1.45f, 0f));
+        var screen = camera.WorldToScreenPoint(_player.picture.Transform.Position + new Vector3(0f, 1.2f, 0f));
         youLabel.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
     }
 

@@ -210,7 +210,7 @@ def d_palm(t):
     p.shape(trunk, '#C08A52', hi=False)
     for a in (-150, -110, -60, -20, 20):
         r = math.radians(a)
-        x2, y2 = 168 + math.cos(r) * 130, 150 + math.sin(r) * 70 + 40
+        x2, y2 = 168 + math.cos(r) * 100, 150 + math.sin(r) * 70 + 40
         p.shape('M168 150 C%s %s %s %s %s %s C%s %s %s %s 168 150 Z' % (
             f(168 + math.cos(r) * 60), f(110 + math.sin(r) * 60), f(x2 - 10), f(y2 - 30), f(x2), f(y2),
             f(x2 - 30), f(y2 - 6), f(168 + math.cos(r) * 50), f(150 + math.sin(r) * 20)), t['leaf'], hi=False)

@@ -54,6 +54,10 @@ public sealed class CourseKit
     /// <summary>Water weighs on a swimmer less than air: it sinks slowly to the basin floor.</summary>
     public const float WaterGravity = 0.6f;
     public const float JumpDelay = 0.3f;
+    public const float JumpZoneHeight = 2f;
+    /// <summary>A jump is taken from the ground (it keeps the racer's falling speed), so the ground before a jump
+    /// pad runs flat for longer than a fast racer flies from a drop, a bank or the jump before.</summary>
+    public const float JumpApproach = 5f;
     /// <summary>A jump's push over one physics step (mass 1): 10 units a second upwards, about 2.5 units high.</summary>
     public const float JumpPower = 500f;
     public const float JumpSpeed = 5f;
@@ -192,28 +196,31 @@ public sealed class CourseKit
         return Run(ledge);
     }
 
-    /// <summary>A step up that the racers jump: a jump pad, then the step's face two units on.</summary>
+    /// <summary>A step up that the racers jump: a flat run-up, a jump pad, then the step's face two units on.</summary>
     public CourseKit StepJump(float height, float after = 6f)
     {
+        Run(JumpApproach);
         JumpZone(X + 0.9f);
         To(X + 2f, Y);
         To(X, Y + height);
         return Run(after);
     }
 
-    /// <summary>A creek the racers jump over; one that falls short swims out of it.</summary>
+    /// <summary>A creek the racers jump over after a flat run-up; one that falls short swims out of it.</summary>
     public CourseKit CreekJump(float after = 6f)
     {
+        Run(JumpApproach);
         JumpZone(X + 0.9f);
         To(X + 1.6f, Y);
         return Basin(2.2f, 1.2f).Run(after);
     }
 
+    /// <summary>A jump point: its zone stands on the pad, two units high.</summary>
     private void JumpZone(float x)
     {
-        var pad = Child("Jump Pad", x, Y + 1f);
+        var pad = Child("Jump Pad", x, Y + JumpZoneHeight / 2f);
         var box = pad.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.8f, 2f);
+        box.Size = new Vector2(0.8f, JumpZoneHeight);
         box.IsTrigger = true;
         var jump = pad.AddComponent<JumpTrigger>();
         jump.jumpDelay = JumpDelay;
@@ -340,7 +347,7 @@ public sealed class CourseKit
         foreach (var (from, to) in _flats)
             for (float x = from + 2f; x < to - 1.5f; x += DecorSpacing)
             {
-                if (MathF.Abs(x - _startX) < 2.5f || MathF.Abs(x - _finishX) < 3f) continue;
+                if (MathF.Abs(x - _startX) < 4f || MathF.Abs(x - _finishX) < 3f) continue;
                 int kind = n++ % heights.Length;
                 float y = GroundAt(x);
                 Prop("Decor", Theme.Picture("decor_" + (kind + 1)), x, y - 0.1f, heights[kind], DecorOrder - kind);
