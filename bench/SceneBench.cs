@@ -17,7 +17,7 @@ public static class SceneBench
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
         "minigamerun2", "minigamerun4",
-        "swim_8", "swim_7",
+        "swim_8", "swim_7", "swim_6",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
     ];
 
@@ -51,6 +51,7 @@ public static class SceneBench
         // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
         ["swim_8"] = SwimBenchPlayers.Bubble,
         ["swim_7"] = SwimBenchPlayers.Rocks,
+        ["swim_6"] = SwimBenchPlayers.River,
     };
 
     private const int Ducks = 6;

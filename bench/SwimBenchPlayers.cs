@@ -43,6 +43,27 @@ public static class SwimBenchPlayers
         host.Input.Tap(new System.Numerics.Vector2(s.X, s.Y));
     }
 
+    /// <summary>The river dash: passes the nearest snag ahead on its roomier side, or on its own side once close.</summary>
+    public static void River(HeadlessHost host, int frame)
+    {
+        var duck = SceneObject.Find(Swim_6_GameSystem.DuckName);
+        if (duck == null) return;
+        var d = duck.Transform.Position;
+        Swim_6_Obstacle? nearest = null;
+        foreach (var snag in SceneObject.FindObjectsOfType<Swim_6_Obstacle>())
+        {
+            float ahead = snag.Transform.Position.X - d.X;
+            if (ahead < -0.8f) continue;
+            if (nearest == null || ahead < nearest.Transform.Position.X - d.X) nearest = snag;
+        }
+        if (nearest == null) return;
+        var s = nearest.Transform.Position;
+        bool above = s.X - d.X < 2.5f ? d.Y > s.Y : s.Y < 0f;
+        float aim = Math.Clamp(above ? s.Y + 1.8f : s.Y - 1.8f, -3.8f, 3.8f);
+        Set(host, Key.UpArrow, aim > d.Y + 0.2f);
+        Set(host, Key.DownArrow, aim < d.Y - 0.2f);
+    }
+
     private static void Set(HeadlessHost host, Key key, bool held)
     {
         if (held) host.Input.KeyDown(key);

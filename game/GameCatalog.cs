@@ -34,6 +34,7 @@ public static class GameCatalog
         // Swim family: minigames 6 to 10.
         engine.Catalog.Register(Swim_8_Scene.SceneName, Swim_8_Scene.Build);
         engine.Catalog.Register(Swim_7_Scene.SceneName, Swim_7_Scene.Build);
+        engine.Catalog.Register(Swim_6_Scene.SceneName, Swim_6_Scene.Build);
         engine.Catalog.Register(MinigameRun4Scene.SceneName, MinigameRun4Scene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);

@@ -47,6 +47,8 @@ public abstract class MinigameRig : GameStateTest
         Swim_8_System.speed = 0f;
         Swim_8_System.floor1Count = 0;
         Swim_7_System.obstacleCount = 0;
+        Swim_6_GameSystem.sceneSpeed = 0f;
+        Swim_6_GameSystem.obstacleCount = 0;
     }
 
     protected string Scene => Engine.ActiveScene.Name;

@@ -11,6 +11,7 @@ public class SwimFamilyTests : MinigameRig
     {
         Swim_8_Scene.SceneName,
         Swim_7_Scene.SceneName,
+        Swim_6_Scene.SceneName,
     };
 
     /// <summary>The scripted player of a minigame.</summary>
@@ -18,6 +19,7 @@ public class SwimFamilyTests : MinigameRig
     {
         Swim_8_Scene.SceneName => new Swim8Player(host),
         Swim_7_Scene.SceneName => new Swim7Player(host),
+        Swim_6_Scene.SceneName => new Swim6Player(host),
         _ => throw new ArgumentException(scene),
     };
 
@@ -35,6 +37,11 @@ public class SwimFamilyTests : MinigameRig
                 var rocks = SceneObject.FindObjectOfType<Swim_7_System>();
                 rocks?.gameover();
                 rocks?.gameover();
+                break;
+            case Swim_6_Scene.SceneName:
+                var river = SceneObject.FindObjectOfType<Swim_6_GameSystem>();
+                river?.gameover();
+                river?.gameover();
                 break;
             default:
                 throw new ArgumentException(scene);
