@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmora.Platform;
 using RlColor = Raylib_cs.Color;
@@ -10,7 +11,8 @@ namespace Velmora.Bench;
 /// The engine drawing N sprites of one picture against a bare raylib loop drawing the same sprites with
 /// DrawTexturePro into the same 1920x1080 target, letterboxed the same way, in one window. Also the cost of the
 /// first SVG rasterised (Skia's start-up), of another one, and of a cached load. Needs a display:
-/// xvfb-run -a dotnet run -c Release --project bench -- render
+/// xvfb-run -a dotnet run -c Release --project bench -- render. The two loops alternate batch by batch (timing
+/// one after the other let machine load swing the ratio), and each reports main-thread CPU time and wall time.
 /// </summary>
 public static class RenderBench
 {
@@ -39,13 +41,26 @@ public static class RenderBench
         Raylib.SetTargetFPS(0);
         try
         {
-            Console.WriteLine($"{"sprites",8} {"moving",7} {"engine ms",10} {"bare ms",9} {"ratio",6}");
+            Console.WriteLine($"engine and bare raylib alternate in batches of {FramesPerBatch} frames; median of {Batches} batches each;");
+            Console.WriteLine("main = the main thread's own CPU time a frame, wall = elapsed time a frame (includes waiting on the GPU)");
+            Console.WriteLine($"{"sprites",8} {"moving",7} {"engine main",12} {"bare main",10} {"ratio",6} {"engine wall",12} {"bare wall",10} {"ratio",6}");
             foreach (int n in Counts)
             foreach (bool spin in new[] { false, true })
             {
-                double engine = EngineFrameMs(n, spin);
-                double bare = BareFrameMs(n, spin);
-                Console.WriteLine($"{n,8} {(spin ? "yes" : "no"),7} {engine,10:F3} {bare,9:F3} {engine / bare,6:F2}");
+                var engine = EngineFrame(n, spin);
+                var bare = BareFrame(n, spin);
+                try
+                {
+                    WarmUp(engine.Frame);
+                    WarmUp(bare.Frame);
+                    var (em, ew, bm, bw) = Alternate(engine.Frame, bare.Frame);
+                    Console.WriteLine($"{n,8} {(spin ? "yes" : "no"),7} {em,12:F3} {bm,10:F3} {em / bm,6:F2} {ew,12:F3} {bw,10:F3} {ew / bw,6:F2}");
+                }
+                finally
+                {
+                    engine.Dispose();
+                    bare.Dispose();
+                }
             }
         }
         finally
@@ -145,24 +160,57 @@ public static class RenderBench
         protected internal override void Update() => Transform.LocalRotation += DegreesPerSecond * Time.DeltaTime;
     }
 
-    private static double EngineFrameMs(int n, bool spin)
+    private const int Batches = 9;
+
+    /// <summary>A frame to time and how to tear it down.</summary>
+    private sealed record Setup(Action Frame, Action Dispose);
+
+    /// <summary>The two loops one batch after the other, so both see the same machine state; medians of each.</summary>
+    private static (double EngineMain, double EngineWall, double BareMain, double BareWall) Alternate(Action engine, Action bare)
+    {
+        var em = new List<double>();
+        var ew = new List<double>();
+        var bm = new List<double>();
+        var bw = new List<double>();
+        for (int b = 0; b < Batches; b++)
+        {
+            var (m1, w1) = TimeBatch(engine);
+            em.Add(m1);
+            ew.Add(w1);
+            var (m2, w2) = TimeBatch(bare);
+            bm.Add(m2);
+            bw.Add(w2);
+        }
+        return (Harness.Median(em), Harness.Median(ew), Harness.Median(bm), Harness.Median(bw));
+    }
+
+    private static (double MainMs, double WallMs) TimeBatch(Action frame)
+    {
+        double cpu = ThreadCpu.Milliseconds();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerBatch; i++) frame();
+        double wall = sw.Elapsed.TotalMilliseconds;
+        return ((ThreadCpu.Milliseconds() - cpu) / FramesPerBatch, wall / FramesPerBatch);
+    }
+
+    private static Setup EngineFrame(int n, bool spin)
     {
         var engine = new Engine(new EngineOptions { EchoLog = false });
         var renderer = engine.AddSystem(new RenderSystem());
         engine.Catalog.Register("bench", () => BuildSprites(n, spin));
         engine.LoadNow("bench");
-        try
+        return new Setup(() =>
         {
-            WarmUp(() => engine.RunFrame(1f / 60f));
-            return Harness.MedianMs(() => engine.RunFrame(1f / 60f), FramesPerBatch);
-        }
-        finally
+            engine.MakeCurrent();
+            engine.RunFrame(1f / 60f);
+        }, () =>
         {
+            engine.MakeCurrent();
             renderer.ReleaseGpu();
-        }
+        });
     }
 
-    private static double BareFrameMs(int n, bool spin)
+    private static Setup BareFrame(int n, bool spin)
     {
         var engine = new Engine(new EngineOptions { EchoLog = false });
         var picture = Resources.LoadPicture(RenderDemo.StarPath)!;
@@ -200,16 +248,34 @@ public static class RenderBench
             Raylib.EndDrawing();
         }
 
-        try
-        {
-            WarmUp(Frame);
-            return Harness.MedianMs(Frame, FramesPerBatch);
-        }
-        finally
+        return new Setup(Frame, () =>
         {
             bank.FreeAll();
             Raylib.UnloadRenderTexture(target);
             engine.Shutdown();
-        }
+        });
+    }
+}
+
+/// <summary>The calling thread's own CPU time (Linux; elsewhere the process's, divided by nothing).</summary>
+internal static class ThreadCpu
+{
+    private const int ClockThreadCpuTimeId = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    public static double Milliseconds()
+    {
+        if (OperatingSystem.IsLinux() && ClockGetTime(ClockThreadCpuTimeId, out var t) == 0)
+            return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+        return Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
     }
 }
