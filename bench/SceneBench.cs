@@ -60,11 +60,23 @@ public static class SceneBench
     private const double WarmupSeconds = 1.5;
     private const double Budget = 1000.0 / 60.0;
 
+    /// <summary>The child-process mode: one first load in a fresh process, its time printed alone.</summary>
+    private const string FirstLoadFlag = "--first-load";
+
     public static void Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == FirstLoadFlag)
+        {
+            var fresh = MakeGame();
+            Console.WriteLine(LoadMs(fresh, args[1]).ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         Console.WriteLine($"scenes: headless, {Ducks} ducks saved; load = build + first frame; " +
                           $"frame = mean of {MeasuredFrames} frames from {WarmupFrames} frames into a play, after {WarmupSeconds} s of warm-up plays");
-        Console.WriteLine($"{"scene",-22} {"load 1 ms",10} {"load 2 ms",10} {"frame ms",9} {"budget",7} " +
+        Console.WriteLine("fresh = a player's first load: the scene loaded first thing in a new process (JIT, pictures and all);");
+        Console.WriteLine("load 1 / load 2 = first and second load in a process already warm from earlier scenes.");
+        Console.WriteLine("Headless: the frame columns leave out drawing (no window, no GPU); see the render benchmark for that.");
+        Console.WriteLine($"{"scene",-22} {"fresh ms",9} {"load 1 ms",10} {"load 2 ms",10} {"frame ms",9} {"budget",7} " +
                           $"{"worst ms",9} {"B/frame",9}  ends in");
         var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
         foreach (var scene in Scenes)
@@ -112,8 +124,29 @@ public static class SceneBench
         return sw.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>Runs this benchmark in a child process that loads only the scene, and reads back its time.</summary>
+    private static string FreshLoad(string scene)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(SceneBench).Assembly.Location);
+        foreach (var a in new[] { "scenes", FirstLoadFlag, scene }) start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEnd();
+        child.StandardError.ReadToEnd();
+        child.WaitForExit();
+        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+        return child.ExitCode == 0 && line != null ? line : "?";
+    }
+
     private static void Measure(string scene, bool playing)
     {
+        string fresh = playing ? "" : FreshLoad(scene);
         var host = MakeGame();
         double first = LoadMs(host, scene);
         host.Run(30);
@@ -161,7 +194,7 @@ public static class SceneBench
         string ends = host.Engine.ActiveScene.Name == scene ? "" : host.Engine.ActiveScene.Name;
         int errors = host.Engine.Log.ErrorCount;
         if (errors > 0) ends += $" [{errors} errors logged]";
-        Console.WriteLine($"{name,-22} {first,10:F1} {second,10:F1} {ms,9:F3} {100 * ms / Budget,6:F1}% " +
+        Console.WriteLine($"{name,-22} {fresh,9} {first,10:F1} {second,10:F1} {ms,9:F3} {100 * ms / Budget,6:F1}% " +
                           $"{worst,9:F2} {perFrame,9}  {ends}");
     }
 }
