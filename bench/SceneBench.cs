@@ -65,18 +65,19 @@ public static class SceneBench
 
     public static void Run(string[] args)
     {
-        if (args.Length == 2 && args[0] == FirstLoadFlag)
+        if (args.Length == 3 && args[0] == FirstLoadFlag)
         {
-            var fresh = MakeGame();
+            var fresh = MakeGame(args[2]);
             Console.WriteLine(LoadMs(fresh, args[1]).ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         Console.WriteLine($"scenes: headless, {Ducks} ducks saved; load = build + first frame; " +
                           $"frame = mean of {MeasuredFrames} frames from {WarmupFrames} frames into a play, after {WarmupSeconds} s of warm-up plays");
-        Console.WriteLine("fresh = a player's first load: the scene loaded first thing in a new process (JIT, pictures and all);");
+        Console.WriteLine("fresh = a player's first load: the scene loaded first thing in a new process (JIT, pictures and all),");
+        Console.WriteLine("        the very first time (empty picture cache) / when its pictures were seen before (cache filled);");
         Console.WriteLine("load 1 / load 2 = first and second load in a process already warm from earlier scenes.");
         Console.WriteLine("Headless: the frame columns leave out drawing (no window, no GPU); see the render benchmark for that.");
-        Console.WriteLine($"{"scene",-22} {"fresh ms",9} {"load 1 ms",10} {"load 2 ms",10} {"frame ms",9} {"budget",7} " +
+        Console.WriteLine($"{"scene",-22} {"fresh ms",15} {"load 1 ms",10} {"load 2 ms",10} {"frame ms",9} {"budget",7} " +
                           $"{"worst ms",9} {"B/frame",9}  ends in");
         var only = args.Length > 0 ? new HashSet<string>(args, StringComparer.OrdinalIgnoreCase) : null;
         foreach (var scene in Scenes)
@@ -87,9 +88,9 @@ public static class SceneBench
         }
     }
 
-    private static HeadlessHost MakeGame()
+    private static HeadlessHost MakeGame(string? pictureCache = null)
     {
-        var engine = new Engine(new EngineOptions { EchoLog = false, Seed = 1234 });
+        var engine = new Engine(new EngineOptions { EchoLog = false, Seed = 1234, PictureCacheFolder = pictureCache });
         DefaultSystems.Install(engine);
         GameCatalog.Install(engine);
         var host = new HeadlessHost(engine);
@@ -127,6 +128,19 @@ public static class SceneBench
     /// <summary>Runs this benchmark in a child process that loads only the scene, and reads back its time.</summary>
     private static string FreshLoad(string scene)
     {
+        var cache = Path.Combine(Path.GetTempPath(), "velmora-bench-pictures-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return FreshLoadIn(scene, cache) + " / " + FreshLoadIn(scene, cache);
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        }
+    }
+
+    private static string FreshLoadIn(string scene, string cache)
+    {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -135,7 +149,7 @@ public static class SceneBench
         };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(SceneBench).Assembly.Location);
-        foreach (var a in new[] { "scenes", FirstLoadFlag, scene }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "scenes", FirstLoadFlag, scene, cache }) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEnd();
         child.StandardError.ReadToEnd();
@@ -194,7 +208,7 @@ public static class SceneBench
         string ends = host.Engine.ActiveScene.Name == scene ? "" : host.Engine.ActiveScene.Name;
         int errors = host.Engine.Log.ErrorCount;
         if (errors > 0) ends += $" [{errors} errors logged]";
-        Console.WriteLine($"{name,-22} {fresh,9} {first,10:F1} {second,10:F1} {ms,9:F3} {100 * ms / Budget,6:F1}% " +
+        Console.WriteLine($"{name,-22} {fresh,15} {first,10:F1} {second,10:F1} {ms,9:F3} {100 * ms / Budget,6:F1}% " +
                           $"{worst,9:F2} {perFrame,9}  {ends}");
     }
 }

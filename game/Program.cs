@@ -30,6 +30,10 @@ public static class Program
             Headless = cl.Headless,
             Seed = cl.Seed,
             DataFolder = cl.DataFolder ?? SettingsStore.DefaultFolder(),
+            // A run with its own save keeps its pictures beside it, never in the user's cache.
+            PictureCacheFolder = cl.DataFolder != null
+                ? Path.Combine(cl.DataFolder, "picture-cache")
+                : Path.Combine(SettingsStore.DefaultCacheFolder(), "pictures"),
         });
         DefaultSystems.Install(engine);
         GameCatalog.Install(engine);

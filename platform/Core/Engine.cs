@@ -12,6 +12,8 @@ public sealed record EngineOptions
     public string? AssetRoot { get; init; }
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
     public bool EchoLog { get; init; } = true;
+    /// <summary>Folder of decoded pictures kept between runs; null keeps none (tests).</summary>
+    public string? PictureCacheFolder { get; init; }
 }
 
 /// <summary>
@@ -248,10 +250,13 @@ public sealed class Engine
         foreach (var s in _systems) GuardSystem(s, "SceneUnloading", static x => x.SceneUnloading());
         Registry.DestroyScene();
         ActiveScene = new Scene(name, Catalog.IndexOf(name));
+        var pictures = RenderWorld.Of(this).Pictures;
+        pictures.SceneBuilding(name);
         BeginDeferred();
         try
         {
             Catalog.BuilderOf(name)();
+            pictures.SceneBuilt(name);
         }
         catch (Exception e)
         {

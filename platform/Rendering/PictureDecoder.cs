@@ -20,13 +20,13 @@ internal static class PictureDecoder
     public readonly record struct Pixels(int Width, int Height, byte[] Rgba);
 
     /// <summary>Decodes the file by its extension; throws <see cref="InvalidDataException"/> when it cannot.</summary>
-    public static Pixels DecodeFile(string file)
-    {
-        var bytes = File.ReadAllBytes(file);
-        return Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase)
+    public static Pixels DecodeFile(string file) => Decode(file, File.ReadAllBytes(file));
+
+    /// <summary>The file's bytes, already read, decoded by the file's extension.</summary>
+    public static Pixels Decode(string file, byte[] bytes) =>
+        Path.GetExtension(file).Equals(".svg", StringComparison.OrdinalIgnoreCase)
             ? RasteriseSvg(bytes)
             : DecodePng(bytes);
-    }
 
     public static Pixels RasteriseSvg(byte[] svgBytes)
     {

@@ -26,7 +26,7 @@ internal sealed class RenderWorld
     private RenderWorld(Engine engine)
     {
         Engine = engine;
-        Pictures = new PictureCache(engine.Assets);
+        Pictures = new PictureCache(engine.Assets, engine.Options.PictureCacheFolder);
     }
 
     public static RenderWorld Of(Engine engine) => Worlds.GetValue(engine, static e => new RenderWorld(e));

@@ -165,6 +165,19 @@ public sealed class SettingsStore
             OperatingSystem.IsWindows(),
             OperatingSystem.IsMacOS());
 
+    /// <summary>The user's cache folder for the game (XDG_CACHE_HOME, else ~/.cache; the local app data folder on
+    /// Windows, Library/Caches on macOS): things kept only to save time, safe to delete.</summary>
+    public static string DefaultCacheFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), MacAndWindowsFolderName, "Cache");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Caches", MacAndWindowsFolderName);
+        return Path.Combine(home, ".cache", FolderName);
+    }
+
     internal static string DefaultFolderFor(
         string? xdgDataHome, string userHome, string localAppData, bool isWindows, bool isMacOS)
     {
