@@ -42,6 +42,7 @@ public static class GameCatalog
         // The flying family: minigames 11 to 15.
         engine.Catalog.Register(Fly1Scene.SceneName, Fly1Scene.Build);
         engine.Catalog.Register(Fly2Scene.SceneName, Fly2Scene.Build);
+        engine.Catalog.Register(Fly3Scene.SceneName, Fly3Scene.Build);
         engine.Catalog.Register(FlyArtScene.SceneName, FlyArtScene.Build);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
         engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);

@@ -244,22 +244,28 @@ def block(name, kind):
 
 
 def warn():
-    """The warning light at the right edge: a round red sign with an exclamation mark."""
-    p = Pic(100, 100)
-    p.shape(circle_d(50, 50, 44), '#FF5A4E', '#B8322A', hi_d=ellipse_d(34, 28, 14, 7), shade='#E8463C')
-    p.path(rect(43, 20, 14, 40, 7), WHITE)
-    p.path(circle_d(50, 74, 8), WHITE)
+    """The warning light of a row at the right edge: a red capsule a row high with an exclamation mark."""
+    p = Pic(80, 216)
+    p.shape(rect(10, 10, 60, 196, 30), '#FF5A4E', '#B8322A', hi_d=ellipse_d(28, 40, 8, 18), shade='#E8463C')
+    p.path(rect(32, 56, 16, 66, 8), WHITE)
+    p.path(circle_d(40, 150, 10), WHITE)
     save(p, 'fly3', 'fly3_warn')
 
 
+def block_back():
+    """The shadow every block casts: a soft dark plate a little down and right of it."""
+    p = Pic(216, 216)
+    p.path(rect(14, 16, 198, 198, 40), '#1E2A44', extra='opacity="0.22"')
+    save(p, 'fly3', 'fly3_block_back')
+
+
 def fly3():
-    def sun(p):
-        p.shape(circle_d(1620, 220, 90), '#FFE27A', '#F4B93C', hi_d=circle_d(1590, 190, 26))
     sky_tile('fly3', 'fly3_sky', ['#86C5F0', '#92CDF2', '#9ED6F5', '#AADEF7', '#B6E5F9', '#C3ECFB'],
              [(200, 180, 1.0), (760, 120, 0.7), (1200, 300, 1.1), (1750, 820, 0.9), (520, 760, 1.2),
-              (1380, 980, 0.7)], sun)
+              (1380, 980, 0.7)])
     for i in range(4):
         block('fly3_block%d' % (i + 1), i)
+    block_back()
     warn()
 
 

@@ -23,4 +23,13 @@ public static partial class MinigameDraws
 
     /// <summary>A coin's turn: a whole number of degrees, 1 up to but not including 349.</summary>
     public static float Fly2CoinTurn() => Whole(1, 349);
+
+    /// <summary>A wall's open row: any of the five, each as likely (0 to 4, both included).</summary>
+    public static int Fly3OpenRow() => WholeClosed(Fly3Rules.TopRow, Fly3Rules.BottomRow);
+
+    /// <summary>A block's picture, one of the first four: 0 up to but not including 4.</summary>
+    public static int Fly3BlockPicture(int pictures) => Whole(0, Math.Min(4, pictures));
+
+    /// <summary>The roll a coin chance is tested against each second: 0 up to but not including 99.</summary>
+    public static int Fly3CoinRoll() => Whole(0, 99);
 }

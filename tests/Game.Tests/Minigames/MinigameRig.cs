@@ -43,6 +43,8 @@ public abstract class MinigameRig : GameStateTest
         MinigameRun4GameSystem.obstacleCount = 0;
         MinigameRun4Control.player = null;
         fly3camera.cbgmove.lastx = 0f;
+        // The flying family.
+        fly3camera.DistPerWall = 30f;
         // Swim family
         Swim_8_System.speed = 0f;
         Swim_8_System.floor1Count = 0;

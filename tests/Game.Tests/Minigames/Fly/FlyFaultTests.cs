@@ -47,4 +47,31 @@ public class FlyFaultTests : MinigameRig
         Assert.All(coins, c => Assert.True(c.Transform.Position.Y >= floor - 1f, "a coin stayed behind below the view"));
         Assert.True(FlyGame.System<Fly_1_GameSystem>().foodTotal > 20);
     }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(60f)]
+    public void TheWallGapAtItsTopSpeedStillEndsOnAClosedRow(float speed)
+    {
+        GameRandom.Seed(4);
+        Load(Fly3Scene.SceneName, 3);
+        Host.PressKey(Key.Return);
+        Host.Step();
+        var system = FlyGame.System<fly3camera>();
+        system.gameSpeed = system.gameSpeedMax = speed;
+        system.gameSpeedIncPerSec = 0f;
+        // The duck stays in the middle row; the first wall that closes it must stop it.
+        var closing = SceneObject.FindObjectsOfType<fly3camera.fly3wall>()
+            .Where(b => b.i == 2 && b.GetComponent<BoxCollider2D>()!.Enabled).Min(b => b.j);
+        float wallX = Fly3Rules.WallX(closing, fly3camera.DistPerWall);
+        float duckX = 0f;
+        for (int i = 0; i < 60 * 20 && Scene == Fly3Scene.SceneName; i++)
+        {
+            duckX = Camera.Main!.Transform.Position.X - aspectset.horzExtent + Fly3Rules.CollidesInside;
+            Host.Step();
+        }
+        Assert.Equal(minigame_endscene.SceneName, Scene);
+        // It ended on that wall: the duck's body (0.9 wide) met the block (2 wide), not some later one.
+        Assert.InRange(duckX, wallX - 1.45f - speed / 60f, wallX + 1.45f);
+    }
 }

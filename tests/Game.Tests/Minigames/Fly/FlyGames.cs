@@ -34,7 +34,18 @@ public sealed record FlyGame(string Scene, Func<float> Score, Func<HeadlessHost,
             System<Fly2System>().gameover();
         });
 
-    public static readonly FlyGame[] All = [SnackClimb, JumpPads];
+    public static readonly FlyGame WallGap = new(Fly3Scene.SceneName,
+        // The run's experience is the display's figure, as the system wrote it last.
+        () => MinigameInformationUI.score,
+        (host, seed) => new Fly3Player(host, seed),
+        () =>
+        {
+            var duck = SceneObject.Find(fly3camera.PlayerName)?.GetComponent<fly3camera.fly3player>();
+            duck?.Hit();
+            duck?.Hit();
+        });
+
+    public static readonly FlyGame[] All = [SnackClimb, JumpPads, WallGap];
 
     public static FlyGame Named(string scene) => All.Single(g => g.Scene == scene);
 

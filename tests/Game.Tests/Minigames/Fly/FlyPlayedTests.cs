@@ -11,9 +11,10 @@ public class FlyPlayedTests : MinigameRig
         { Fly1Scene.SceneName, 3 },
         { Fly2Scene.SceneName, 1 },
         { Fly2Scene.SceneName, 2 },
+        { Fly3Scene.SceneName, 1 },
     };
 
-    public static TheoryData<string> PassiveRuns() => new() { Fly1Scene.SceneName };
+    public static TheoryData<string> PassiveRuns() => new() { Fly1Scene.SceneName, Fly3Scene.SceneName };
 
     private float _pocketAtResult = -1f;
 

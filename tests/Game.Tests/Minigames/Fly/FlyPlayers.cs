@@ -232,3 +232,45 @@ public sealed class Fly2Player : FlyPlayer
         if (Random.Next(90) == 0) Hands.Press(Key.Space);
     }
 }
+
+/// <summary>
+/// The wall gap's player: it reads the open row of the nearest wall still ahead of the duck (as the warning
+/// lights show it) and presses Up or Down, one row at a time, until the duck is in it.
+/// </summary>
+public sealed class Fly3Player(HeadlessHost host, int seed) : FlyPlayer(host, Fly3Scene.SceneName, seed)
+{
+    /// <summary>Presses with the pointer on the row instead of the arrow keys.</summary>
+    public bool ByTouch;
+
+    protected override void Think()
+    {
+        var system = SceneObject.FindObjectOfType<fly3camera>();
+        var duck = SceneObject.Find(fly3camera.PlayerName);
+        if (system == null || duck == null) return;
+        float x = system.Transform.Position.X - aspectset.horzExtent + Fly3Rules.CollidesInside;
+        fly3camera.fly3wall? open = null;
+        foreach (var block in SceneObject.FindObjectsOfType<fly3camera.fly3wall>())
+        {
+            if (block.GetComponent<BoxCollider2D>()?.Enabled != false) continue;
+            float bx = block.Transform.Position.X;
+            if (bx + 1.6f < x) continue;
+            if (open == null || bx < open.Transform.Position.X) open = block;
+        }
+        if (open == null || open.i == system.currentpos) return;
+        if (ByTouch)
+        {
+            var camera = Camera.Main!;
+            var screen = camera.WorldToScreenPoint(new Vector3(0f, open.Transform.Position.Y, 0f));
+            Hands.Down(new Vector2(960f, screen.Y));
+            Hands.Up();
+        }
+        else Hands.Press(open.i < system.currentpos ? Key.UpArrow : Key.DownArrow);
+    }
+
+    protected override void Flail()
+    {
+        int r = Random.Next(8);
+        if (r == 0) Hands.Press(Key.UpArrow);
+        else if (r == 1) Hands.Press(Key.DownArrow);
+    }
+}

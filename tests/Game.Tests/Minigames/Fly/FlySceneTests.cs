@@ -56,16 +56,17 @@ public class FlySceneTests : MinigameRig
         Load(scene, 30);
         Assert.Equal(0f, Time.TimeScale);
         var before = World();
+        float score = game.Score();
         Host.Run(120);
         AssertSameWorld(before, World());
-        Assert.Equal(0f, game.Score());
+        Assert.Equal(score, game.Score());
 
         if (byReturn) Host.PressKey(Key.Return);
         else Click(Panel + "/Tutorial Card/Close Tutorial");
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(SceneObject.Find(Panel));
         Play(game, 240);
-        Assert.True(game.Score() > 0f, "no score after the tutorial closed");
+        Assert.True(game.Score() > score, "no score after the tutorial closed");
         Assert.NotEqual(before.Select(w => w.At), World().Select(w => w.At));
         Assert.Equal(0, Errors);
     }
