@@ -35,4 +35,31 @@ public static class RunBenchPlayers
             }
         }
     }
+
+    private static minigamerun3platf? _lift;
+
+    /// <summary>Runs across once a lift of the next column will be level with the duck's feet when it gets there.</summary>
+    public static void Lifts(HeadlessHost host, int frame)
+    {
+        if (frame % 6 != 0) return;
+        var duck = SceneObject.Find(run3cam.PlayerName);
+        if (duck == null) return;
+        var p = duck.Transform.Position;
+        if (_lift != null && _lift.IsAlive && p.X < _lift.Transform.Position.X - 0.3f) return;
+        _lift = null;
+        float feet = p.Y - 0.5f, own = duck.GetComponent<Rigidbody2D>()?.Velocity.Y ?? 0f;
+        foreach (var lift in SceneObject.FindObjectsOfType<minigamerun3platf>())
+        {
+            float ahead = lift.Transform.Position.X - p.X;
+            if (ahead < 1.1f || ahead > 3.3f) continue;
+            float top = lift.Top - feet + (lift.directtion * lift.currentspeed - own) * 0.3f;
+            if (top < -0.6f || top > 0.2f) continue;
+            float y = lift.Transform.Position.Y, edge = aspectset.vertExtent + MinigameRun3Rules.WrapOut - 1.5f;
+            if (lift.directtion > 0f ? y > edge : y < -edge) continue;
+            _lift = lift;
+            host.Input.KeyDown(Key.Space);
+            return;
+        }
+        host.Input.KeyUp(Key.Space);
+    }
 }

@@ -16,7 +16,7 @@ public static class SceneBench
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
-        "minigamerun2", "minigamerun4",
+        "minigamerun2", "minigamerun3", "minigamerun4",
         "swim_8", "swim_7", "swim_6",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
     ];
@@ -47,6 +47,7 @@ public static class SceneBench
         },
         // The run family: keep the duck going as a watching player would (see RunBenchPlayers).
         ["minigamerun2"] = RunBenchPlayers.Treadmill,
+        ["minigamerun3"] = RunBenchPlayers.Lifts,
         ["minigamerun4"] = RunBenchPlayers.Hurdles,
         // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
         ["swim_8"] = SwimBenchPlayers.Bubble,

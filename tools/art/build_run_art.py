@@ -245,6 +245,69 @@ def run4():
     coin('run4')
 
 
+# ---------------------------------------------------------------- run3: the lifts
+
+def run3_background():
+    """A town at dusk, 19.2 x 10.8 units, repeating side by side."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    p.path('M0 0 L1920 0 L1920 1080 L0 1080 Z', '#FFD3A3')
+    p.path(rrect_d(0, 420, 1920, 660, 0), '#FFC890')
+    p.path(circle_d(560, 520, 130), '#FFEBB0')
+    # Roofs and towers in two rows, pale so the lifts stand out.
+    for row, (base, col, win) in enumerate(((760, '#F7B68A', '#FFE8B8'), (880, '#EFA27C', '#FFE2A8'))):
+        x = -40
+        i = 0
+        while x < w + 40:
+            bw = 120 + (i * 53 + row * 31) % 90
+            bh = 160 + (i * 71 + row * 47) % 220
+            top = base - bh
+            if x + bw > w:
+                bw = w + 40 - x
+            p.shape(rrect_d(x, top, bw - 10, h - top + 20, 10), col, outline=dark(col, 0.12), shade_off=(8, 0),
+                    hi=False)
+            for wy in range(int(top) + 30, base + 100, 60):
+                for wx in range(int(x) + 20, int(x + bw) - 40, 44):
+                    if (wx + wy + i) % 3:
+                        p.path(rrect_d(wx, wy, 20, 26, 5), win)
+            x += bw
+            i += 1
+    save(p, 'run3', 'run3_background')
+
+
+def run3_shafts():
+    """One course group's lift shafts, 19.8 x 10.8 units: two rails for each of the nine columns, 2.2 apart."""
+    w, h = 1980, 1080
+    p = Pic(w, h)
+    for i in range(9):
+        cx = 110 + i * 220
+        for rx in (cx - 70, cx + 70):
+            p.path(rrect_d(rx - 5, 0, 10, h, 5), '#E9A278')
+        for y in range(60, h, 180):
+            p.line('M%d %d L%d %d' % (cx - 70, y, cx + 70, y), '#EFB08A', 4)
+    save(p, 'run3', 'run3_shafts')
+
+
+def run3_platform(name, color, up):
+    """A lift platform, 1.6 x 0.5 units, with arrows for its way, at the top of a picture 0.2 units taller: the
+    picture's middle is the platform's origin, 0.1 below the middle of its collider."""
+    p = Pic(160, 70)
+    p.shape(rrect_d(3, 3, 154, 44, 14), color, shade_off=(0, 7), hi_off=(0, 4))
+    for cx in (50, 110):
+        pts = [(cx - 12, 32), (cx, 18), (cx + 12, 32)] if up else [(cx - 12, 18), (cx, 32), (cx + 12, 18)]
+        p.line(poly_d(pts, closed=False), WHITE, 6)
+    save(p, 'run3', name)
+
+
+def run3():
+    run3_background()
+    run3_shafts()
+    run3_platform('run3_platform_up', YELLOW, True)
+    run3_platform('run3_platform_down', RED, False)
+    coin('run3')
+
+
 if __name__ == '__main__':
     run2()
+    run3()
     run4()

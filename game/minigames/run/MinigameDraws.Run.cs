@@ -25,4 +25,15 @@ public static partial class MinigameDraws
 
     /// <summary>Which of the hurdle's six coins it keeps: 1 to 6, both included, so the last coin can be kept.</summary>
     public static int Run4KeptCoin() => WholeClosed(1, MinigameRun4Rules.CoinCount);
+
+    // ---- the lift-platform run ----
+
+    /// <summary>The roll a start coin's rate is tested against: 0 up to but not including 99.</summary>
+    public static int Run3StartCoinRoll() => Whole(0, 99);
+
+    /// <summary>The roll a dropped coin's rate is tested against: 1 up to but not including 99.</summary>
+    public static int Run3RecycleCoinRoll() => Whole(1, 99);
+
+    /// <summary>How far past the view's width ahead of its group a dropped coin falls: 1 to 18 units.</summary>
+    public static int Run3RecycleCoinOffset() => Whole(1, 19);
 }

@@ -39,6 +39,7 @@ public abstract class MinigameRig : GameStateTest
         // The run family.
         minigameRun2GameSystem.speed = minigameRun2GameSystem.spikeSpeed = 0f;
         minigameRun2GameSystem.gameover = false;
+        minigamerun3deadcheck.pause = false;
         MinigameRun4GameSystem.speed = 0f;
         MinigameRun4GameSystem.obstacleCount = 0;
         MinigameRun4Control.player = null;

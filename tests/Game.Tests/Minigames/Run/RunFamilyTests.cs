@@ -24,6 +24,12 @@ public class RunFamilyTests : MinigameRig
             var duck = GameHost.Component<Rigidbody2D>(MinigameRun2Scene.DuckBodyName);
             duck.Position = new Vector2(MinigameRun2Scene.SpikeTip - 0.3f, duck.Position.Y);
         }, () => SceneObject.FindObjectOfType<minigameRun2GameSystem>()!.gameOverFunction(), host => new Run2Player(host)),
+        [MinigameRun3Scene.SceneName] = new(MinigameRun3Scene.SceneName, () =>
+        {
+            // Into the death zone.
+            var duck = GameHost.Component<Rigidbody2D>(run3cam.PlayerName);
+            duck.Position = new Vector2(duck.Position.X, -aspectset.vertExtent - MinigameRun3Scene.DeathZoneBelow);
+        }, () => SceneObject.FindObjectOfType<minigamerun3deadcheck>()!.gameover(), host => new Run3Player(host)),
         [MinigameRun4Scene.SceneName] = new(MinigameRun4Scene.SceneName, () =>
         {
             // Three units beyond the view's left edge.
