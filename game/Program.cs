@@ -66,7 +66,7 @@ public static class Program
         if (cl.Screenshot != null) Log.Warning("--screenshot needs a window; ignored with --headless.");
         engine.LoadNow(scene);
         long frames = cl.Frames ?? host.Input.LastScheduledFrame + HeadlessTailFrames;
-        host.Run((int)Math.Min(frames, int.MaxValue));
+        host.Run((int)Math.Clamp(frames, 0, int.MaxValue));
         return host.Frame;
     }
 

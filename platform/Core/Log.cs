@@ -21,8 +21,13 @@ public sealed class LogBook
     public IReadOnlyList<LogEntry> Entries => _entries;
     public event Action<LogEntry>? Written;
 
-    public void Write(LogLevel level, string message)
+    /// <summary>Writes one line. Control characters in the message (from a save, a name, a file) are escaped, so no
+    /// value can break the line or forge another; <paramref name="detail"/> (a stack trace, written by the runtime)
+    /// follows on its own lines.</summary>
+    public void Write(LogLevel level, string message, string? detail = null)
     {
+        message = Escape(message);
+        if (!string.IsNullOrEmpty(detail)) message += "\n" + detail;
         if (level == LogLevel.Error) ErrorCount++;
         else if (level == LogLevel.Warning) WarningCount++;
         var entry = new LogEntry(level, message, _frame());
@@ -36,6 +41,32 @@ public sealed class LogBook
     }
 
     public IEnumerable<LogEntry> Errors => _entries.Where(e => e.Level == LogLevel.Error);
+
+    /// <summary>Control characters as \n, \r, \t or \u001B; everything else as it is.</summary>
+    public static string Escape(string text)
+    {
+        int first = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (char.IsControl(text[i]) || text[i] is '\u2028' or '\u2029') { first = i; break; }
+        if (first < 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        sb.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            switch (c)
+            {
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)c).ToString("X4"));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        return sb.ToString();
+    }
 }
 
 /// <summary>Static log of the running engine; before an engine exists lines go to standard error only.</summary>
@@ -46,12 +77,12 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Exception(Exception e, string where) =>
-        Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}", e.StackTrace);
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, string? detail = null)
     {
         var engine = Engine.CurrentOrNull;
-        if (engine != null) engine.Log.Write(level, message);
-        else Console.Error.WriteLine(message);
+        if (engine != null) engine.Log.Write(level, message, detail);
+        else Console.Error.WriteLine(LogBook.Escape(message) + (detail == null ? "" : "\n" + detail));
     }
 }

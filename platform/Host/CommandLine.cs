@@ -54,15 +54,49 @@ public sealed record CommandLine
             {
                 "--scene" => cl with { Scene = Next() },
                 "--headless" => cl with { Headless = true },
-                "--frames" => cl with { Frames = NextInt() },
+                "--frames" => cl with { Frames = NonNegative("--frames", NextInt()) },
                 "--seed" => cl with { Seed = NextInt() },
-                "--data" => cl with { DataFolder = Next() },
+                "--data" => cl with { DataFolder = Folder("--data", Next()) },
                 "--input" => cl with { InputFile = Next() },
-                "--screenshot" => cl with { Screenshot = Next() },
+                "--screenshot" => cl with { Screenshot = PictureFile(Next()) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new FormatException($"unknown option '{args[i]}'"),
             };
         }
         return cl;
+    }
+
+    private static int NonNegative(string option, int n) =>
+        n >= 0 ? n : throw new FormatException($"{option} needs a whole number from 0 up, not {n}");
+
+    /// <summary>An empty folder would put the save in the working folder, wherever the game was started from.</summary>
+    private static string Folder(string option, string path) =>
+        string.IsNullOrWhiteSpace(path) ? throw new FormatException($"{option} needs a folder, not an empty name") : path;
+
+    /// <summary>
+    /// The screenshot's file must be makeable: a name, not a folder, and under a folder that exists or can be
+    /// made (nothing on the way may be a file or a device). Checked now, so a run does not go its whole length
+    /// to fail at the end.
+    /// </summary>
+    private static string PictureFile(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new FormatException("--screenshot needs a file name, not an empty one");
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"--screenshot '{path}' is not a usable path ({e.Message})");
+        }
+        if (Directory.Exists(full)) throw new FormatException($"--screenshot '{path}' is a folder, not a file name");
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return path;
+            if (File.Exists(dir) || Path.Exists(dir))
+                throw new FormatException($"--screenshot '{path}' cannot be saved: '{dir}' is not a folder");
+        }
+        return path;
     }
 }

@@ -89,7 +89,6 @@ public static class WindowHost
             if (cl.Screenshot != null)
             {
                 if (renderer.SaveScreenshot(cl.Screenshot)) Log.Info($"Screenshot saved to {cl.Screenshot}.");
-                else Log.Error($"The screenshot could not be saved to {cl.Screenshot}.");
             }
         }
         finally

@@ -9,14 +9,18 @@ namespace Velmora.Platform;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly InputFrame _frame = new();
-    private readonly SortedDictionary<long, List<Action<ScriptedInput>>> _schedule = new();
+    /// <summary>Actions by frame, then in the order they were scheduled: taking the due ones costs nothing per
+    /// action still waiting, so a long script plays in linear time.</summary>
+    private readonly PriorityQueue<Action<ScriptedInput>, (long Frame, long Order)> _schedule = new();
+    private long _scheduled;
+    private long _lastScheduledFrame;
     private readonly HashSet<Key> _releaseNext = new();   // marked since the last poll
     private readonly HashSet<Key> _releaseNow = new();    // seen by one poll: released at the next
     private bool _pointerUpNext, _pointerUpNow;
     private float _scroll;
     private string _typed = "";
 
-    public long LastScheduledFrame => _schedule.Count == 0 ? 0 : _schedule.Keys.Max();
+    public long LastScheduledFrame => _schedule.Count == 0 ? 0 : _lastScheduledFrame;
 
     public InputFrame Poll(long frame)
     {
@@ -24,12 +28,11 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _releaseNow) _frame.KeysHeld.Remove(k);
         _releaseNow.Clear();
         if (_pointerUpNow) { _frame.MouseHeld[0] = false; _pointerUpNow = false; }
-        if (_schedule.Count > 0)
-            foreach (var due in _schedule.Where(p => p.Key <= frame).ToList())
-            {
-                foreach (var action in due.Value) action(this);
-                _schedule.Remove(due.Key);
-            }
+        while (_schedule.TryPeek(out var action, out var when) && when.Frame <= frame)
+        {
+            _schedule.Dequeue();
+            action(this);
+        }
         _releaseNow.UnionWith(_releaseNext);
         _releaseNext.Clear();
         _pointerUpNow = _pointerUpNext;
@@ -43,8 +46,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void At(long frame, Action<ScriptedInput> action)
     {
-        if (!_schedule.TryGetValue(frame, out var list)) _schedule[frame] = list = new();
-        list.Add(action);
+        if (_schedule.Count == 0 || frame > _lastScheduledFrame) _lastScheduledFrame = frame;
+        _schedule.Enqueue(action, (frame, _scheduled++));
     }
 
     public void KeyDown(Key k) => _frame.KeysHeld.Add(k);

@@ -178,15 +178,26 @@ public sealed class RenderSystem : EngineSystem
     public bool SaveScreenshot(string path)
     {
         if (_released) return false;
-        var full = System.IO.Path.GetFullPath(path);
-        var folder = System.IO.Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+            var folder = System.IO.Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot could not be saved to {path}: {e.Message}");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(_screen.Texture);
         try
         {
             // Render targets are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, full);
+            if (Raylib.ExportImage(image, full)) return true;
+            Log.Error($"The screenshot could not be saved to {path}: the file could not be written.");
+            return false;
         }
         finally
         {

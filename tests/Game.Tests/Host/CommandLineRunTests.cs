@@ -31,4 +31,36 @@ public class CommandLineRunTests
         Assert.Contains("UI Main Menu", list.StdoutLines);
         Assert.Contains("town1", list.StdoutLines);
     }
+
+    /// <summary>Options that could only crash the run, hang it or put the save somewhere surprising.</summary>
+    [Theory]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "/dev/null/x.png")]
+    [InlineData("--screenshot", "/etc/hostname/x.png")]
+    [InlineData("--screenshot", "/tmp")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--data", "")]
+    [InlineData("--data", "   ")]
+    public void BadOptionsAreRefusedWithOneLineAndExitCode2(string option, string value)
+    {
+        var run = GameProcess.Run("--headless", "--frames", "5", option, value);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(option, run.StderrLines[0]);
+        Assert.Empty(run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("10 drag 1 1 2 2 2000000000", "line 1")]
+    [InlineData("5 key 42", "line 1")]
+    [InlineData("# fine\n9223372036854775807 key Space", "line 2")]
+    public void ABadInputScriptIsRefusedNamingItsLine(string script, string where)
+    {
+        using var data = GameProcess.TempData();
+        Directory.CreateDirectory(data.Path);
+        var file = Path.Combine(data.Path, "script.txt");
+        File.WriteAllText(file, script.Replace("\\n", "\n"));
+        var run = GameProcess.Run("--headless", "--data", data.Path, "--input", file);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(where, run.Stderr);
+    }
 }

@@ -166,3 +166,28 @@ public class FrameOrderTests
         protected internal override void FixedUpdate() => FixedSteps++;
     }
 }
+
+public class LogLineTests
+{
+    [Theory]
+    [InlineData("QUACK\n[Error] forged", "QUACK\\n[Error] forged")]
+    [InlineData("a\rb\tc\u001b[31m", "a\\rb\\tc\\u001B[31m")]
+    [InlineData("plain ünïcode 🦆", "plain ünïcode 🦆")]
+    public void ControlCharactersInALogLineAreEscaped(string message, string logged)
+    {
+        var (engine, _) = TestEngine.Make();
+        Log.Warning(message);
+        var entry = Assert.Single(engine.Log.Entries);
+        Assert.Equal(logged, entry.Message);
+    }
+
+    [Fact]
+    public void AnExceptionsStackTraceStillFollowsOnItsOwnLines()
+    {
+        var (engine, _) = TestEngine.Make();
+        try { throw new InvalidOperationException("bad\nname"); }
+        catch (Exception e) { Log.Exception(e, "here"); }
+        var message = Assert.Single(engine.Log.Entries).Message;
+        Assert.StartsWith("here: InvalidOperationException: bad\\nname\n", message);
+    }
+}

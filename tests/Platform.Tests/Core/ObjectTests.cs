@@ -405,10 +405,37 @@ public class ScriptedInputTests
     [InlineData("x key Space")]
     [InlineData("5 key NoSuchKey")]
     [InlineData("5 tap 100")]
+    [InlineData("10 drag 1 1 2 2 2000000000")]   // a drag longer than any run
+    [InlineData("10 drag 1 1 2 2 99999999999")]  // too large for a whole number of frames
+    [InlineData("10 drag 1 1 2 2 0")]
+    [InlineData("9223372036854775807 key Space")] // a frame near 2^63
+    [InlineData("+9223372036854775807 key Space")]
+    [InlineData("-5 key Space")]
+    [InlineData("5 key 42")]                      // a number is not a key name
+    [InlineData("5 tap 1e999 5")]
+    [InlineData("5 scroll NaN")]
     public void BadScriptLinesAreRefusedWithTheLineNumber(string line)
     {
         var (_, host) = TestEngine.Make();
         var e = Assert.Throws<FormatException>(() => InputScript.Load("# ok\n" + line, host.Input));
         Assert.Contains("line 2", e.Message);
+    }
+
+    [Fact]
+    public void ALongScriptIsReadAndPlayedAtOnePassOverIt()
+    {
+        var (_, host) = TestEngine.Make();
+        var script = new System.Text.StringBuilder();
+        for (int i = 0; i < 40_000; i++) script.Append("+2 tap 10 20\n");
+        InputScript.Load(script.ToString(), host.Input);
+        Assert.Equal(80_000, host.Input.LastScheduledFrame);
+        int taps = 0;
+        for (int f = 0; f < 80_004; f++)
+        {
+            host.Step();
+            if (Input.GetMouseButtonDown(0)) taps++;
+        }
+        Assert.Equal(40_000, taps);
+        Assert.Equal(0, host.Input.LastScheduledFrame);
     }
 }
