@@ -15,8 +15,11 @@ namespace Velmora.Platform;
 /// One entry per line: a type letter (i int, f float, s string), a tab, the key, a tab, the value.
 /// Keys and string values escape \\ \t \n \r, and write other control characters and unpaired
 /// surrogates as \uXXXX, so any .NET string survives. Numbers use the invariant culture; floats
-/// are written round-trip exact. The closing "end" line tells a whole file from a cut-off one.
-/// Blank lines, CRLF line ends and a byte order mark are accepted from hand-edited files.
+/// are written round-trip exact. The closing line, "end" and a checksum of everything before it, tells a whole
+/// and sound file from a cut-off or damaged one; a bare "end" (older saves, or a hand-edited file) is read
+/// without the check. Blank lines, CRLF line ends and a byte order mark are accepted from hand-edited files.
+/// A key written twice keeps its last value of the type it first had whose text reads as that type, and is
+/// reported once.
 /// </summary>
 internal static class SettingsFileFormat
 {
@@ -57,25 +60,53 @@ internal static class SettingsFileFormat
             }
             output.Append('\n');
         }
-        output.Append(Footer).Append('\n');
+        ulong sum = Checksum(output);
+        output.Append(Footer).Append(' ').Append(sum.ToString("x16", CultureInfo.InvariantCulture)).Append('\n');
+    }
+
+    /// <summary>FNV-1a over the text's characters: a damaged byte changes it.</summary>
+    private static ulong Checksum(StringBuilder text)
+    {
+        ulong h = 14695981039346656037ul;
+        foreach (var chunk in text.GetChunks())
+            foreach (char c in chunk.Span) h = (h ^ c) * 1099511628211ul;
+        return h;
+    }
+
+    private static ulong Checksum(ReadOnlySpan<char> text)
+    {
+        ulong h = 14695981039346656037ul;
+        foreach (char c in text) h = (h ^ c) * 1099511628211ul;
+        return h;
     }
 
     /// <summary>
     /// Reads file text into <paramref name="into"/>. On failure returns false with a short reason;
     /// <paramref name="into"/> may then hold part of the file and should be discarded.
     /// </summary>
-    public static bool TryParse(string text, Dictionary<string, SettingsValue> into, out string error)
+    public static bool TryParse(string text, Dictionary<string, SettingsValue> into, out string error) =>
+        TryParse(text, into, out error, out _);
+
+    /// <summary>As above, also naming the keys written more than once (each once).</summary>
+    public static bool TryParse(string text, Dictionary<string, SettingsValue> into, out string error,
+        out List<string> repeatedKeys)
     {
         int position = text.Length > 0 && text[0] == ByteOrderMark ? 1 : 0;
+        int bodyStart = position;
         int lineNumber = 0;
         bool sawHeader = false;
         bool sawFooter = false;
         var scratch = new StringBuilder();
+        repeatedKeys = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        // Keys whose only value so far does not read as its type: an error unless a sound value comes too.
+        var unsound = new Dictionary<string, string>(StringComparer.Ordinal);
 
         while (position < text.Length)
         {
             int newline = text.IndexOf('\n', position);
             int end = newline < 0 ? text.Length : newline;
+            int lineBegin = position;
             ReadOnlySpan<char> line = text.AsSpan(position, end - position);
             if (line.Length > 0 && line[^1] == '\r')
                 line = line[..^1];
@@ -99,17 +130,43 @@ internal static class SettingsFileFormat
                 error = $"line {lineNumber} comes after \"{Footer}\"";
                 return false;
             }
-            if (line.SequenceEqual(Footer))
+            if (line.SequenceEqual(Footer) || line.StartsWith(Footer + " "))
             {
                 sawFooter = true;
+                var stated = line[Footer.Length..].Trim();
+                if (!stated.IsEmpty)
+                {
+                    if (!ulong.TryParse(stated, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong sum) ||
+                        sum != Checksum(text.AsSpan(bodyStart, lineBegin - bodyStart)))
+                    {
+                        error = "its checksum does not match: the file was damaged";
+                        return false;
+                    }
+                }
                 continue;
             }
-            if (!TryParseEntry(line, scratch, out string key, out SettingsValue value, out string? entryError))
+            if (!TryParseEntry(line, scratch, out string key, out SettingsValue value, out string? entryError, out bool typeError))
             {
-                error = $"line {lineNumber}: {entryError}";
-                return false;
+                if (!typeError)
+                {
+                    error = $"line {lineNumber}: {entryError}";
+                    return false;
+                }
+                if (!seen.Add(key) && !repeatedKeys.Contains(key)) repeatedKeys.Add(key);
+                if (!into.ContainsKey(key)) unsound[key] = $"line {lineNumber}: {entryError}";
+                continue;
             }
+            if (!seen.Add(key) && !repeatedKeys.Contains(key)) repeatedKeys.Add(key);
+            unsound.Remove(key);
+            // A value of another type than the key's first one does not replace it ("s coin five" after
+            // "f coin 100" would otherwise read as no coins at all).
+            if (into.TryGetValue(key, out var first) && first.Kind != value.Kind) continue;
             into[key] = value;
+        }
+        if (unsound.Count > 0)
+        {
+            error = unsound.Values.First();
+            return false;
         }
 
         if (!sawHeader)
@@ -126,11 +183,14 @@ internal static class SettingsFileFormat
         return true;
     }
 
-    private static bool TryParseEntry(
-        ReadOnlySpan<char> line, StringBuilder scratch, out string key, out SettingsValue value, out string? error)
+    /// <summary>One entry line; <paramref name="typeError"/> when the line is whole but its value does not read
+    /// as its type (the key is then known).</summary>
+    private static bool TryParseEntry(ReadOnlySpan<char> line, StringBuilder scratch, out string key,
+        out SettingsValue value, out string? error, out bool typeError)
     {
         key = "";
         value = default;
+        typeError = false;
         if (line.Length < 2 || line[1] != '\t')
         {
             error = "expected a type letter and a tab";
@@ -153,6 +213,7 @@ internal static class SettingsFileFormat
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i))
                 {
                     error = $"\"{text}\" is not a whole number";
+                    typeError = true;
                     return false;
                 }
                 value = SettingsValue.OfInt(i);
@@ -161,6 +222,7 @@ internal static class SettingsFileFormat
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
                 {
                     error = $"\"{text}\" is not a number";
+                    typeError = true;
                     return false;
                 }
                 value = SettingsValue.OfFloat(f);

@@ -18,6 +18,9 @@ namespace Velmora.Platform;
 public sealed class SettingsStore
 {
     private const string TempSuffix = ".tmp";
+    private const string PreviousMarker = ".previous";
+    /// <summary>No save is anywhere near this; a larger "file" is a mistake or a device, never read into memory.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
     private const string CorruptMarker = ".corrupt-";
     private const string CorruptTimestampFormat = "yyyyMMdd-HHmmss";
     private const string FolderName = "velmora";
@@ -33,6 +36,7 @@ public sealed class SettingsStore
     private byte[] _bytes = [];
     private bool _dirty;
     private bool _lastWriteFailed;
+    private string? _previousPath;
     // Set when an unreadable file could not be moved aside: writing would destroy it.
     private bool _writingBlocked;
 
@@ -44,6 +48,7 @@ public sealed class SettingsStore
 
         FilePath = Path.GetFullPath(filePath);
         _tempPath = TempPathFor(FilePath);
+        _previousPath = PreviousPathFor(FilePath);
         RemoveLeftoverTemp();
         Load();
     }
@@ -53,6 +58,16 @@ public sealed class SettingsStore
 
     /// <summary>True while a change has not reached the file yet.</summary>
     public bool IsDirty => _dirty;
+
+    /// <summary>Why the last write failed, while the store keeps failing to write; null once a write succeeds.</summary>
+    public string? WriteError { get; private set; }
+
+    /// <summary>Writes that reached the disk in this run.</summary>
+    public int SuccessfulWrites { get; private set; }
+
+    /// <summary>Something was to be saved and no write of this run has reached the disk: progress would be lost.</summary>
+    public bool NeverSaved => FilePath != null && SuccessfulWrites == 0 && (_dirty || _everFailed);
+    private bool _everFailed;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -134,6 +149,8 @@ public sealed class SettingsStore
             WriteFile(FilePath, _tempPath!);
             _dirty = false;
             _lastWriteFailed = false;
+            WriteError = null;
+            SuccessfulWrites++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -142,6 +159,8 @@ public sealed class SettingsStore
             if (!_lastWriteFailed)
                 _log($"Could not save settings to '{FilePath}': {e.Message} Will keep trying.");
             _lastWriteFailed = true;
+            _everFailed = true;
+            WriteError = e.Message;
         }
     }
 
@@ -193,6 +212,11 @@ public sealed class SettingsStore
 
     internal static string TempPathFor(string filePath) => filePath + TempSuffix;
 
+    /// <summary>settings.txt's previous version, kept as each write replaces it: settings.previous.txt.</summary>
+    internal static string PreviousPathFor(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "",
+            Path.GetFileNameWithoutExtension(filePath) + PreviousMarker + Path.GetExtension(filePath));
+
     /// <summary>settings.txt becomes settings.corrupt-20250101-120000.txt, then -2, -3... if taken.</summary>
     internal static string CorruptPathFor(string filePath, DateTime time, int attempt)
     {
@@ -218,32 +242,63 @@ public sealed class SettingsStore
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path))
+        string previous = _previousPath!;
+        if (Directory.Exists(path))
+            return; // nothing to read; writing fails (and is reported) until the folder is gone
+        if (!Path.Exists(path))
+        {
+            // A write stopped between keeping the old file and putting the new one in place.
+            if (Path.Exists(previous) && TryRead(previous, out _))
+                _log($"Settings file '{path}' was missing; the previous save '{previous}' was read instead.");
+            return;
+        }
+
+        if (TryRead(path, out string reason))
             return;
 
-        string reason;
+        _values.Clear();
+        string? aside = MoveAside(path);
+        if (aside is null)
+        {
+            _writingBlocked = true;
+            _log($"Settings file '{path}' could not be read ({reason}) and could not be moved aside; " +
+                 "the game starts with fresh settings and will not save them, so the file stays as it is.");
+            return;
+        }
+        if (Path.Exists(previous) && TryRead(previous, out _))
+        {
+            _dirty = true; // written back as the current file at the end of the first frame
+            _log($"Settings file '{path}' could not be read ({reason}); it was kept as '{aside}' " +
+                 $"and the previous save '{previous}' was recovered.");
+            return;
+        }
+        _values.Clear();
+        _log($"Settings file '{path}' could not be read ({reason}); it was kept as '{aside}' " +
+             "and the game starts with fresh settings.");
+    }
+
+    /// <summary>Reads a settings file into the store if it is a sound one; false with the reason if not.</summary>
+    private bool TryRead(string path, out string reason)
+    {
+        if (!FileKind.IsSaneRegularFile(path, MaxFileBytes, out reason))
+            return false;
         try
         {
             string text = StrictUtf8.GetString(File.ReadAllBytes(path));
-            if (SettingsFileFormat.TryParse(text, _values, out reason))
-                return;
+            var values = new Dictionary<string, SettingsValue>(StringComparer.Ordinal);
+            if (!SettingsFileFormat.TryParse(text, values, out reason, out var repeated))
+                return false;
+            _values.Clear();
+            foreach (var (k, v) in values) _values[k] = v;
+            foreach (var key in repeated)
+                _log($"Settings file '{path}': the key '{key}' is written more than once; its last sound value is kept.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             reason = e is DecoderFallbackException ? "it is not UTF-8 text" : e.Message;
+            return false;
         }
-
-        _values.Clear();
-        string? aside = MoveAside(path);
-        if (aside is not null)
-        {
-            _log($"Settings file '{path}' could not be read ({reason}); it was kept as '{aside}' " +
-                 "and the game starts with fresh settings.");
-            return;
-        }
-        _writingBlocked = true;
-        _log($"Settings file '{path}' could not be read ({reason}) and could not be moved aside; " +
-             "the game starts with fresh settings and will not save them, so the file stays as it is.");
     }
 
     private static string? MoveAside(string path)
@@ -293,7 +348,9 @@ public sealed class SettingsStore
             stream.Write(_bytes, 0, byteCount);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(tempPath, path, overwrite: true);
+        // The file being replaced becomes the previous save, the one recovered if the new one is ever damaged.
+        if (File.Exists(path)) File.Replace(tempPath, path, _previousPath, ignoreMetadataErrors: true);
+        else File.Move(tempPath, path, overwrite: true);
     }
 
     private void RemoveLeftoverTemp()

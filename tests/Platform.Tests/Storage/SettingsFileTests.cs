@@ -20,13 +20,15 @@ public sealed class SettingsFileTests : IDisposable
         store.SetString("name", "Ada\n\"Duck\" \\ü");
         store.Save();
 
-        Assert.Equal(
+        var text = File.ReadAllText(SettingsPath);
+        Assert.StartsWith(
             "velmora-settings 1\n" +
             "i\tvolume\t7\n" +
             "f\tmusic level\t0.75\n" +
             "s\tname\tAda\\n\"Duck\" \\\\ü\n" +
-            "end\n",
-            File.ReadAllText(SettingsPath));
+            "end ",
+            text);
+        Assert.Matches("\nend [0-9a-f]{16}\n$", text); // the closing line carries the checksum
     }
 
     [Fact]
@@ -46,14 +48,31 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void ALaterLineForTheSameKeyWins()
+    public void ALaterLineForTheSameKeyWinsAndTheKeyIsReportedOnce()
     {
-        File.WriteAllText(SettingsPath, "velmora-settings 1\ni\tk\t1\ns\tk\ttwo\nend\n");
+        File.WriteAllText(SettingsPath, "velmora-settings 1\ni\tk\t1\ni\tk\t2\ni\tk\t3\nend\n");
 
         var store = new SettingsStore(SettingsPath, _log.Add);
 
-        Assert.Equal("two", store.GetString("k"));
-        Assert.Empty(_log);
+        Assert.Equal(3, store.GetInt("k"));
+        Assert.Contains("'k'", Assert.Single(_log));
+    }
+
+    /// <summary>A repeated key whose later value is of another type, or does not read as its type, keeps the sound
+    /// one: a balance of 100 is not wiped by a stray line.</summary>
+    [Theory]
+    [InlineData("f\tGlobalSave.coin\t100\ns\tGlobalSave.coin\tfive\n")]
+    [InlineData("f\tGlobalSave.coin\t100\nf\tGlobalSave.coin\tfive\n")]
+    [InlineData("f\tGlobalSave.coin\tfive\nf\tGlobalSave.coin\t100\n")]
+    public void ARepeatedKeyKeepsItsSoundValue(string entries)
+    {
+        File.WriteAllText(SettingsPath, "velmora-settings 1\n" + entries + "end\n");
+
+        var store = new SettingsStore(SettingsPath, _log.Add);
+
+        Assert.Equal(100f, store.GetFloat("GlobalSave.coin"));
+        Assert.Contains("'GlobalSave.coin'", Assert.Single(_log));
+        Assert.Equal(SettingsPath, Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SettingsPath)!)));
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
