@@ -52,10 +52,19 @@ public static class Program
             return 2;
         }
 
+        SaveNotice.Install();
         long frames = cl.Headless ? RunHeadless(engine, cl, scene) : RunWindow(engine, cl, scene);
         if (frames < 0) return 2;
         engine.Shutdown();
-        Console.WriteLine($"velmora: {frames} frames, scene '{engine.ActiveScene.Name}', {engine.Log.ErrorCount} errors logged");
+        Console.WriteLine($"velmora: {frames} frames, scene '{engine.ActiveScene.Name}', " +
+                          $"{engine.Log.ErrorCount} errors and {engine.Log.WarningCount} warnings logged");
+        // A scripted run whose progress never reached the disk did not do what it was run for.
+        if (cl.Headless && engine.Settings.NeverSaved)
+        {
+            Console.Error.WriteLine($"velmora: progress was never saved to '{engine.Settings.FilePath}': " +
+                                    engine.Settings.WriteError);
+            return 1;
+        }
         return 0;
     }
 
