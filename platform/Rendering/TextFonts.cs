@@ -25,6 +25,15 @@ public static class TextFonts
 
     /// <summary>Latin-1 (space included) and the punctuation text commonly uses.</summary>
     internal static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly HashSet<int> Drawable = new(Codepoints);
+
+    /// <summary>Whether every character of the text has a glyph in the UI's fonts (others would show as "?").</summary>
+    public static bool CanDraw(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Drawable.Contains(rune.Value)) return false;
+        return true;
+    }
 
     /// <summary>The width (widest line) and height (lines x line height) of the text in pixels.</summary>
     public static Vector2 Measure(string text, float size, FontWeight weight)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Velmora.Platform;
@@ -8,7 +9,9 @@ public enum InputContentType { Standard, Alphanumeric, IntegerNumber, DecimalNum
 /// A one-line text box. It takes focus when pressed (or from <see cref="ActivateInputField"/>) and then edits its
 /// text with the characters typed each frame: "\b" deletes before the caret, "\n" submits; the arrow keys,
 /// Home, End and Delete move and delete. Focus ends on submit, Escape, or a press elsewhere, which raises
-/// <see cref="OnEndEdit"/>. A <see cref="CharacterLimit"/> above zero caps the length.
+/// <see cref="OnEndEdit"/>. A <see cref="CharacterLimit"/> above zero caps the length in characters as a reader
+/// sees them (a letter with its accents, an emoji with its joiners is one), and no edit ever splits one. A
+/// <see cref="CharacterFilter"/> can refuse characters as they are typed (raising <see cref="OnCharacterRefused"/>).
 /// </summary>
 public sealed class InputField : Selectable, IUiOverlay
 {
@@ -29,6 +32,11 @@ public sealed class InputField : Selectable, IUiOverlay
     public UiEvent<string> OnValueChanged { get; private set; } = new();
     public UiEvent<string> OnEndEdit { get; private set; } = new();
     public UiEvent<string> OnSubmit { get; private set; } = new();
+    /// <summary>Raised with a typed character the <see cref="CharacterFilter"/> refused.</summary>
+    public UiEvent<string> OnCharacterRefused { get; private set; } = new();
+    /// <summary>Decides, per character as a reader sees it, whether typing may add it; null lets all in.</summary>
+    public Func<string, bool>? CharacterFilter { get; set; }
+    private Action<string>? _refusedHandler;
     public bool IsFocused { get; private set; }
 
     public string Text
@@ -44,7 +52,7 @@ public sealed class InputField : Selectable, IUiOverlay
         set
         {
             _limit = Math.Max(0, value);
-            if (_limit > 0 && _text.Length > _limit) SetText(_text[.._limit], true);
+            if (_limit > 0 && Elements(_text) > _limit) SetText(_text, true);
         }
     }
 
@@ -59,7 +67,7 @@ public sealed class InputField : Selectable, IUiOverlay
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (_limit > 0 && value.Length > _limit) value = value[.._limit];
+        if (_limit > 0) value = FirstElements(value, _limit);
         if (value == _text) { UpdateLabel(); return; }
         _text = value;
         _caret = Math.Min(_caret, _text.Length);
@@ -69,27 +77,82 @@ public sealed class InputField : Selectable, IUiOverlay
 
     /// <summary>The result of typing into a text at a caret; stops at a return, which it reports.</summary>
     public static (string Text, int Caret, bool Submitted) Edit(string text, int caret, string typed, int limit,
-        InputContentType type)
+        InputContentType type) => Edit(text, caret, typed, limit, type, null, null);
+
+    /// <summary>As above, typed text taken a character (as a reader sees it) at a time; one the filter refuses is
+    /// handed to <paramref name="refused"/>.</summary>
+    public static (string Text, int Caret, bool Submitted) Edit(string text, int caret, string typed, int limit,
+        InputContentType type, Func<string, bool>? filter, Action<string>? refused)
     {
-        caret = Math.Clamp(caret, 0, text.Length);
-        foreach (var c in typed)
+        caret = Boundary(text, Math.Clamp(caret, 0, text.Length));
+        int i = 0;
+        while (i < typed.Length)
         {
+            char c = typed[i];
             if (c == '\b')
             {
+                i++;
                 if (caret == 0) continue;
-                text = text.Remove(caret - 1, 1);
-                caret--;
+                int start = PreviousBoundary(text, caret);
+                text = text.Remove(start, caret - start);
+                caret = start;
+                continue;
             }
-            else if (c is '\n' or '\r') return (text, caret, true);
-            else if (char.IsControl(c) || (limit > 0 && text.Length >= limit) || !Accepts(type, text, caret, c)) continue;
-            else
+            if (c is '\n' or '\r') return (text, caret, true);
+            int length = StringInfo.GetNextTextElementLength(typed, i);
+            // A backspace or return inside the element still acts on its own.
+            int stop = typed.IndexOfAny(['\b', '\n', '\r'], i, length);
+            if (stop > i) length = stop - i;
+            string element = typed.Substring(i, length);
+            i += length;
+            if (element.Length == 1 && char.IsControl(element[0])) continue;
+            if (!AcceptsElement(type, text, caret, element)) continue;
+            if (filter != null && !filter(element))
             {
-                text = text.Insert(caret, c.ToString());
-                caret++;
+                refused?.Invoke(element);
+                continue;
             }
+            var candidate = text.Insert(caret, element);
+            if (limit > 0 && Elements(candidate) > limit) continue;
+            text = candidate;
+            caret += element.Length;
         }
         return (text, caret, false);
     }
+
+    private static bool AcceptsElement(InputContentType type, string text, int caret, string element) =>
+        type == InputContentType.Standard || type == InputContentType.Password ||
+        (element.Length == 1 && Accepts(type, text, caret, element[0]));
+
+    /// <summary>Characters as a reader sees them.</summary>
+    public static int Elements(string text) => new StringInfo(text).LengthInTextElements;
+
+    /// <summary>The text's first characters (as a reader sees them), never half of one.</summary>
+    public static string FirstElements(string text, int count)
+    {
+        if (text.Length <= count) return text;
+        int at = 0;
+        for (int n = 0; n < count && at < text.Length; n++) at += StringInfo.GetNextTextElementLength(text, at);
+        return text[..at];
+    }
+
+    /// <summary>The nearest boundary between characters (as a reader sees them) at or before the index.</summary>
+    private static int Boundary(string text, int index)
+    {
+        int at = 0;
+        while (at < text.Length)
+        {
+            int next = at + StringInfo.GetNextTextElementLength(text, at);
+            if (next > index) break;
+            at = next;
+        }
+        return index >= text.Length ? text.Length : at;
+    }
+
+    private static int PreviousBoundary(string text, int index) => Boundary(text, Math.Max(0, index - 1));
+
+    private static int NextBoundary(string text, int index) =>
+        index >= text.Length ? text.Length : index + StringInfo.GetNextTextElementLength(text, index);
 
     /// <summary>Whether the content type lets this character in at the caret.</summary>
     public static bool Accepts(InputContentType type, string text, int caret, char c) => type switch
@@ -155,13 +218,14 @@ public sealed class InputField : Selectable, IUiOverlay
         if (Input.GetKeyDown(Key.Escape)) { Deselect(); return; }
         int caret = _caret;
         string text = _text;
-        if (Input.GetKeyDown(Key.LeftArrow)) caret--;
-        if (Input.GetKeyDown(Key.RightArrow)) caret++;
+        caret = Boundary(text, Math.Clamp(caret, 0, text.Length));
+        if (Input.GetKeyDown(Key.LeftArrow)) caret = PreviousBoundary(text, caret);
+        if (Input.GetKeyDown(Key.RightArrow)) caret = NextBoundary(text, caret);
         if (Input.GetKeyDown(Key.Home)) caret = 0;
         if (Input.GetKeyDown(Key.End)) caret = text.Length;
-        caret = Math.Clamp(caret, 0, text.Length);
-        if (Input.GetKeyDown(Key.Delete) && caret < text.Length) text = text.Remove(caret, 1);
-        var (edited, newCaret, submitted) = Edit(text, caret, Input.InputString, _limit, ContentType);
+        if (Input.GetKeyDown(Key.Delete) && caret < text.Length) text = text.Remove(caret, NextBoundary(text, caret) - caret);
+        var (edited, newCaret, submitted) = Edit(text, caret, Input.InputString, _limit, ContentType, CharacterFilter,
+            _refusedHandler ??= refused => OnCharacterRefused.Invoke(refused));
         if (newCaret != _caret || edited != _text) _focusTime = Time.UnscaledSinceStart;
         _caret = newCaret;
         SetText(edited, true);

@@ -75,6 +75,8 @@ public static class CheckNameScene
         random.OnClick.AddListener(check.RandomName);
         DuckScreenStyle.Label(o, "DuplicateName", "", DuckScreenStyle.Body, DuckScreenStyle.Warning)
             .Place(Anchor.Center, 0f, -30f, 900f, 50f);
+        NameCharacterNotice.Attach(field, DuckScreenStyle.Label(o, "Character Notice", "", DuckScreenStyle.Body,
+            DuckScreenStyle.Warning).Place(Anchor.Center, 0f, -80f, 900f, 50f));
         var ok = DuckScreenStyle.BigButton(o, "Okay", "OK", DuckScreenStyle.Go)
             .Place(Anchor.Center, 170f, -180f, 300f, DuckScreenStyle.ButtonHeight);
         ok.OnClick.AddListener(check.Okay);

@@ -42,6 +42,8 @@ public class DuckCreation : Component
     public Text? textNameforConfirmPage;
     /// <summary>Resource path of the string table holding the random names (entry "name").</summary>
     public string? xml;
+    public const string RandomNameButton = "Random Name Button";
+    private SceneObject? _randomButton;
     /// <summary>Resource path of the string table read when the screen starts.</summary>
     public string? xmlHeadName;
     public SceneObject? eyeFront, eyeBack, hair, body, textureBody, hat, costume;
@@ -118,6 +120,8 @@ public class DuckCreation : Component
                     XMLStringTable.ReadResource(xml);
                     XMLStringTable.LogAllID();
                 }
+                // Without a name table (missing or broken) there is nothing to draw a random name from.
+                (_randomButton ??= SceneObject.Find(RandomNameButton))?.SetActive(XMLStringTable.getID("name")?.line is { Length: > 0 });
                 if (!Store.HasKey(OzzleKey)) SetName(DefaultName);
                 inPutField?.ActivateInputField();
                 break;

@@ -99,6 +99,8 @@ public static class DuckCreationScene
         random.OnClick.AddListener(creation.onClick, "random name");
         DuckScreenStyle.Label(c, "DuplicateName", "", DuckScreenStyle.Body, DuckScreenStyle.Warning)
             .Place(Anchor.Center, 0f, -50f, 900f, 50f);
+        NameCharacterNotice.Attach(field, DuckScreenStyle.Label(c, "Character Notice", "", DuckScreenStyle.Body,
+            DuckScreenStyle.Warning).Place(Anchor.Center, 0f, -100f, 900f, 50f));
         var ok = DuckScreenStyle.DialogButton(c, "Add Name Okay", "OK", DuckScreenStyle.Go, right: true);
         ok.OnClick.AddListener(creation.onClick, "add name okay");
         var back = DuckScreenStyle.DialogButton(c, "Add Name Cancel", "CANCEL", DuckScreenStyle.Back, right: false);

@@ -5,22 +5,44 @@ namespace Velmora;
 /// <summary>
 /// When a duck name may be given, and which ducks share a name. A new name is compared in upper case, so
 /// "Ozzle" and "ozzle" are one name, but otherwise as typed ("Ozzle " is another name); a blank name is refused
-/// like a taken one. The duplicate listing is stricter about what it calls shared: only names equal letter for
-/// letter, so "Ann" and "ANN" are not listed, though neither could be given while the other exists.
+/// like a taken one, and so is one made only of invisible characters. The duplicate listing is stricter about what
+/// it calls shared: only names equal letter for letter, so "Ann" and "ANN" are not listed, though neither could
+/// be given while the other exists. Invisible characters never count: "Ann" and "An\u200Bn" are one name.
 /// </summary>
 public static class DuckNameRules
 {
     public const string RefusedMessage = "You can't use this name.";
 
-    /// <summary>The form two names are compared in.</summary>
-    public static string Key(string? name) => (name ?? "").ToUpperInvariant();
+    /// <summary>The form two names are compared in: upper case, without the characters nobody sees.</summary>
+    public static string Key(string? name) => Visible(name).ToUpperInvariant();
+
+    /// <summary>
+    /// The name without its invisible characters (zero-width spaces and joiners, direction marks, soft hyphens,
+    /// byte order marks: Unicode's format characters, and the blank fillers), so "Ann" with a zero-width space
+    /// inside is still "Ann" and a name made only of them is blank.
+    /// </summary>
+    public static string Visible(string? name)
+    {
+        name ??= "";
+        int i = 0;
+        while (i < name.Length && !IsInvisible(name[i])) i++;
+        if (i == name.Length) return name;
+        var sb = new System.Text.StringBuilder(name.Length);
+        foreach (char c in name)
+            if (!IsInvisible(c)) sb.Append(c);
+        return sb.ToString();
+    }
+
+    private static bool IsInvisible(char c) =>
+        char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format ||
+        c is '\u115F' or '\u1160' or '\u3164' or '\uFFA0' or '\u2800' or '\u034F';
 
     public static bool SameName(string? a, string? b) => Key(a) == Key(b);
 
     /// <summary>True when the name is blank or one of the given names is the same name.</summary>
     public static bool IsRefused(string? candidate, IEnumerable<string?> names)
     {
-        if (string.IsNullOrWhiteSpace(candidate)) return true;
+        if (string.IsNullOrWhiteSpace(Visible(candidate))) return true;
         string key = Key(candidate);
         return names.Any(n => Key(n) == key);
     }
@@ -47,7 +69,7 @@ public static class DuckNameRules
             examined[slot] = true;
             var same = new List<int>();
             for (int other = slot + 1; other < slotNames.Count; other++)
-                if (!examined[other] && string.Equals(slotNames[slot], slotNames[other], StringComparison.Ordinal))
+                if (!examined[other] && string.Equals(Visible(slotNames[slot]), Visible(slotNames[other]), StringComparison.Ordinal))
                     same.Add(other);
             if (same.Count == 0) continue;
             listed.Add((slot, group));

@@ -42,6 +42,8 @@ public static class XMLStringTable
     /// <summary>
     /// Reads the string table at a resource path ("npc/XML/area1_npc1"). The file's own encoding declaration is
     /// honoured. A missing resource is logged and keeps the current table, as a missing resource does for Read.
+    /// A file that cannot be read or is not a sound table is logged with its name and leaves no table (lookups
+    /// then answer as with none), so the screen reading it goes on.
     /// </summary>
     public static void ReadResource(string path)
     {
@@ -52,8 +54,15 @@ public static class XMLStringTable
             return;
         }
         rawdata = null;
-        using var stream = File.OpenRead(file);
-        rawdata = Parse(XDocument.Load(stream, LoadOptions.PreserveWhitespace));
+        try
+        {
+            using var stream = File.OpenRead(file);
+            rawdata = Parse(XDocument.Load(stream, LoadOptions.PreserveWhitespace));
+        }
+        catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"String table '{path}' ({file}) could not be read: {e.Message}");
+        }
     }
 
     public static StringTable Parse(XDocument doc)

@@ -93,6 +93,55 @@ public class DuckCreationSceneTests
         Assert.Equal("", creation.inPutField!.Text);
     }
 
+    /// <summary>A name table that is missing or cut short: the screen still names the duck, with no random button.</summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("truncated")]
+    public void WithoutASoundNameTableTheDuckIsStillNamed(string table)
+    {
+        var rig = FirstDuckRig();
+        rig.Load(DuckCreation.SceneName);
+        var creation = rig.Find("EventSystem").GetComponent<DuckCreation>()!;
+        var broken = Path.Combine(AppContext.BaseDirectory, "assets", "test-broken-names.xml");
+        File.WriteAllText(broken, "<?xml version=\"1.0\"?><string_table><texts><text id=\"name\"><lines><line>Pi");
+        try
+        {
+            creation.xml = table == "missing" ? "no/such/table" : "test-broken-names";
+            XMLStringTable.rawdata = null;
+            rig.Host.Engine.Log.Echo = false;
+            creation.onClick("create");
+
+            Assert.True(creation.inPutField!.IsFocused);
+            Assert.Null(SceneObject.Find(DuckCreation.RandomNameButton));
+            if (table == "truncated")
+                Assert.Contains(rig.Host.Engine.Log.Errors, e => e.Message.Contains("test-broken-names"));
+            rig.Type(new string('\b', 5) + "Pip\n");
+            rig.Tap("Okay Create");
+            rig.RunUntilScene("opening1");
+            DuckCreator.loadData();
+            Assert.Equal("Pip", rig.Name(Assert.Single(DuckCreator.duckGroupData)));
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
+
+    [Fact]
+    public void CharactersTheFontCannotShowAreRefusedWithANotice()
+    {
+        var rig = FirstDuckRig();
+        rig.Load(DuckCreation.SceneName);
+        var creation = rig.Find("EventSystem").GetComponent<DuckCreation>()!;
+        creation.onClick("create");
+        rig.Type(new string('\b', 5) + "\u05E9\u05DC\u05D5\u05DD\u0633\U0001F986Pip");
+
+        Assert.Equal("Pip", creation.inPutField!.Text);
+        Assert.Equal(NameCharacterNotice.Message, rig.Find("Character Notice").GetComponent<Text>()!.Value);
+        rig.Host.Run(200);
+        Assert.Equal("", rig.Find("Character Notice").GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void RandomNamesComeFromTheNameTable()
     {

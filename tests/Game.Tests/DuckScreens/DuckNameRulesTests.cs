@@ -14,6 +14,11 @@ public class DuckNameRulesTests
     [InlineData(null, true)]
     [InlineData("Ozzle2", false)]
     [InlineData("Pudles", false)]
+    [InlineData("\u200B", true)]              // a zero-width space only
+    [InlineData(" \u200B\u2060\uFEFF ", true)]  // invisible and blank characters only
+    [InlineData("Oz\u200Bzle", true)]         // Ozzle but for an invisible character
+    [InlineData("\u200DPuddles\u00AD", true)]
+    [InlineData("Oz zle", false)]
     public void NamesAreRefusedWhenBlankOrTakenInAnyLetterCaseButOtherwiseAsTyped(string? name, bool refused) =>
         Assert.Equal(refused, DuckNameRules.IsRefused(name, Team));
 
@@ -43,6 +48,7 @@ public class DuckNameRulesTests
     [InlineData("Zed |zed|Ann",                   "")]
     [InlineData("Zed|Zed |Zed",                   "0:0 2:0")]
     [InlineData("Ann|ANN|Ann|ann|ANN",            "0:0 2:0 1:1 4:1")]
+    [InlineData("Ann|An\u200Bn|Bob",              "0:0 1:0")]
     public void SharedNamesAreExactlyEqualNamesGroupedInSlotOrder(string names, string expected)
     {
         var listed = DuckNameRules.SharedNames(names.Split('|'));

@@ -13,11 +13,40 @@ public class InputFieldTests
     [InlineData("", 0, "-1.2.5", 0, InputContentType.DecimalNumber, "-1.25", 5, false)]
     [InlineData("", 0, "a b-c9", 0, InputContentType.Alphanumeric, "abc9", 4, false)]
     [InlineData("", 0, "tab\there", 0, InputContentType.Standard, "tabhere", 7, false)]
+    // Characters as a reader sees them: an emoji (two code units) or an emoji sequence counts once, never splits.
+    [InlineData("ABCDEFGHIJK", 11, "\U0001F986", 12, InputContentType.Standard, "ABCDEFGHIJK\U0001F986", 13, false)]
+    [InlineData("ABCDEFGHIJKL", 12, "\U0001F986", 12, InputContentType.Standard, "ABCDEFGHIJKL", 12, false)]
+    [InlineData("Pip\U0001F986", 5, "\b", 0, InputContentType.Standard, "Pip", 3, false)]
+    [InlineData("", 0, "\U0001F468\u200D\U0001F469\u200D\U0001F467x", 2, InputContentType.Standard,
+        "\U0001F468\u200D\U0001F469\u200D\U0001F467x", 9, false)]
+    [InlineData("", 0, "e\u0301e\u0301e\u0301", 2, InputContentType.Standard, "e\u0301e\u0301", 4, false)]
     public void TypingEditsAtTheCaret(string text, int caret, string typed, int limit, InputContentType type,
         string expected, int expectedCaret, bool submitted)
     {
         var result = InputField.Edit(text, caret, typed, limit, type);
         Assert.Equal((expected, expectedCaret, submitted), result);
+    }
+
+    [Fact]
+    public void ALimitNeverCutsACharacterInHalf()
+    {
+        var rig = new UiRig();
+        var field = MakeField(rig);
+        field.Text = "ABCDEFGHIJK\U0001F986";
+        field.CharacterLimit = 12;
+        Assert.Equal("ABCDEFGHIJK\U0001F986", field.Text);
+        field.CharacterLimit = 11;
+        Assert.Equal("ABCDEFGHIJK", field.Text);
+    }
+
+    [Fact]
+    public void AFilterRefusesCharactersAsTheyAreTyped()
+    {
+        var refused = new List<string>();
+        var (text, _, _) = InputField.Edit("", 0, "Ab\u05D0c\U0001F986", 0, InputContentType.Standard,
+            e => e.Length == 1 && e[0] < 0x100, refused.Add);
+        Assert.Equal("Abc", text);
+        Assert.Equal(["\u05D0", "\U0001F986"], refused);
     }
 
     private static InputField MakeField(UiRig rig) =>
