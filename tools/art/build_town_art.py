@@ -1,6 +1,10 @@
-"""Writes the pictures of the first town under assets/town/ (the food and its stand are drawn elsewhere).
+"""Writes the pictures of the seven towns: town 1 under assets/town/, town N under assets/townN/ with the same
+sub-paths (the food and its stand are drawn elsewhere; the overlay pictures under ui/ are town 1's and shared).
 
     python3 tools/art/build_town_art.py
+
+One theme per town (THEMES) gives the palette of the skyline, hills, road, grass, houses, awnings and booths, its
+decor pieces and whether a sun or a moon hangs in its sky.
 
 Street pieces stand on their picture's bottom edge; the game places them so that edge is on the verge.
 Sign boards are left blank: the town writes their words with the UI.
@@ -25,8 +29,12 @@ def rect(x, y, w, h, r=8):
     return rrect_d(x, y, w, h, r)
 
 
+# The theme being drawn (see THEMES at the end).
+T = {}
+
+
 def save(p, name):
-    p.save(os.path.join(ROOT, name + '.svg'))
+    p.save(os.path.join(ROOT + T['folder'], name + '.svg'))
 
 
 # The street layers lay their tiles 1920 px apart. Each tile is drawn BLEED px wider on both sides, so neighbours
@@ -144,14 +152,14 @@ def sky_far():
     p = TilePic(w, h)
     ridge = [(0, 470), (160, 330), (300, 420), (470, 250), (640, 400), (800, 300), (980, 440), (1150, 280),
              (1330, 410), (1500, 310), (1700, 430), (1850, 360), (1920, 470)]
-    p.shape(across(poly_d(periodic(ridge, w), closed=False), w, h), '#B8B6EE', outline='#9C98D8', shade_off=(10, 0), hi=False)
+    p.shape(across(poly_d(periodic(ridge, w), closed=False), w, h), T['ridge'], outline=T['ridge_line'], shade_off=(10, 0), hi=False)
     for (x, y) in [(470, 250), (1150, 280), (160, 330), (800, 300), (1500, 310)]:
         p.shape(poly_d([(x, y), (x + 42, y + 44), (x + 18, y + 38), (x, y + 56), (x - 20, y + 36), (x - 40, y + 42)]),
-                '#FFFFFF', outline='#DCDAF7', hi=False, shade=False)
+                T['caps'], outline=T['caps_line'], hi=False, shade=False)
     low = [(0, 560), (240, 500), (520, 560), (760, 490), (1040, 560), (1320, 500), (1600, 555), (1920, 560)]
-    p.shape(across(smooth_d(periodic(low, w), closed=False), w, h), '#A3CBEF', outline='#86B2DC', hi=False)
+    p.shape(across(smooth_d(periodic(low, w), closed=False), w, h), T['low'], outline=T['low_line'], hi=False)
     for (cx, cy, s) in [(260, 120, 1.0), (880, 70, 0.8), (1450, 150, 1.15), (1760, 60, 0.7)]:
-        cloud(p, cx, cy, s)
+        cloud(p, cx, cy, s) if T['clouds'] else twinkle(p, cx, cy, s)
     save(p, 'bg/sky_far')
 
 
@@ -164,6 +172,20 @@ def cloud(p, cx, cy, s):
         p.shape(circle_d(cx + dx * s, cy + dy * s, r * s), WHITE, outline='#D5E9F7', hi=False, shade='#EAF5FD',
                 shade_off=(5, 7))
     del d
+
+
+def twinkle(p, cx, cy, s):
+    for dx, dy, r in [(-60, 10, 12), (0, -20, 16), (70, 30, 10), (30, 60, 8)]:
+        p.shape(star_d(cx + dx * s, cy + dy * s, r * s, r * s * 0.45), '#FFF4B8', outline='#E0C45A', hi=False,
+                shade=False, sw=2)
+
+
+def moon():
+    p = Pic(280, 280)
+    p.shape(circle_d(140, 140, 96), '#FFF4C8', outline='#E0C970', hi_d=circle_d(108, 104, 24))
+    for (cx, cy, r) in [(170, 110, 16), (110, 170, 12), (176, 180, 9)]:
+        p.shape(circle_d(cx, cy, r), '#F1E2A6', outline='#E0C970', hi=False, shade=False, sw=3)
+    save(p, 'bg/moon')
 
 
 def sun():
@@ -181,44 +203,44 @@ def hills():
     p = TilePic(w, h)
     back = [(0, 230), (220, 150), (480, 210), (760, 120), (1020, 200), (1300, 130), (1560, 220), (1800, 160),
             (1920, 230)]
-    p.shape(across(smooth_d(periodic(back, w), closed=False), w, h), '#8ED47A', outline='#5FA853', hi=False)
+    p.shape(across(smooth_d(periodic(back, w), closed=False), w, h), T['hills_back'], outline=T['hills_back_line'], hi=False)
     for (x, y, s) in [(200, 190, 1.0), (260, 200, 0.8), (760, 160, 1.1), (1290, 170, 0.9), (1350, 180, 0.7),
                       (1790, 200, 1.0)]:
-        tiny_tree(p, x, y, s, '#4FA65A')
+        tiny_tree(p, x, y, s, T['tree_back'])
     front = [(0, 340), (300, 270), (640, 330), (960, 260), (1280, 330), (1620, 270), (1920, 340)]
-    p.shape(across(smooth_d(periodic(front, w), closed=False), w, h), '#6CC263', outline='#4A9A47', hi=False)
+    p.shape(across(smooth_d(periodic(front, w), closed=False), w, h), T['hills_front'], outline=T['hills_front_line'], hi=False)
     for (x, y, s) in [(120, 330, 1.2), (620, 330, 1.0), (700, 340, 0.8), (1100, 300, 1.3), (1500, 300, 1.0),
                       (1560, 310, 0.8)]:
-        tiny_tree(p, x, y, s, '#3F9550')
+        tiny_tree(p, x, y, s, T['tree_front'])
     # a red-roofed farmhouse far away
-    p.shape(rect(980, 236, 80, 50, 4), '#FFF1DA')
-    p.shape(poly_d([(970, 240), (1020, 204), (1070, 240)]), '#E8574B')
+    p.shape(rect(980, 236, 80, 50, 4), T['farm_wall'])
+    p.shape(poly_d([(970, 240), (1020, 204), (1070, 240)]), T['farm_roof'])
     save(p, 'bg/hills')
 
 
 def tiny_tree(p, x, y, s, color):
-    p.shape(rect(x - 5 * s, y - 6 * s, 10 * s, 34 * s, 4), '#9A6A3E', sw=3)
+    p.shape(rect(x - 5 * s, y - 6 * s, 10 * s, 34 * s, 4), T['trunk'], sw=3)
     p.shape(ellipse_d(x, y - 30 * s, 30 * s, 38 * s), color, sw=3, hi_d=circle_d(x - 10 * s, y - 44 * s, 9 * s))
 
 
 def ground():
     w, h = 1920, 260
     p = TilePic(w, h)
-    p.shape(rect(-20, 40, w + 40, h, 0), '#EBC99B', outline=False, hi=False, shade=False)
+    p.shape(rect(-20, 40, w + 40, h, 0), T['road'], outline=False, hi=False, shade=False)
     # cobbles in staggered rows; the period divides the tile so it repeats without a seam
     for row in range(4):
         y = 86 + row * 46
         off = 0 if row % 2 == 0 else 40
         for i in range(-1, 25):
             x = i * 80 + off
-            p.shape(rect(x + 4, y - 16, 68, 34, 14), '#E0B886', outline='#C99A66', hi=False, sw=3,
-                    shade='#D3A874', shade_off=(3, 4))
-    p.shape(rect(-20, 54, w + 40, 16, 6), '#D8D2C8', outline='#ABA296', hi=False)
+            p.shape(rect(x + 4, y - 16, 68, 34, 14), T['cobble'], outline=T['cobble_line'], hi=False, sw=3,
+                    shade=T['cobble_shade'], shade_off=(3, 4))
+    p.shape(rect(-20, 54, w + 40, 16, 6), T['kerb'], outline=T['kerb_line'], hi=False)
     top = [(i * 40, 38 if i % 2 else 50) for i in range(-2, 51)]
-    p.shape(smooth_d(top, closed=False) + ' L%d -60 L-60 -60 Z' % (w + 60), '#7ACB5C', outline='#4E9C3E', hi=False)
+    p.shape(smooth_d(top, closed=False) + ' L%d -60 L-60 -60 Z' % (w + 60), T['grass'], outline=T['grass_line'], hi=False)
     for i in range(24):
         x = i * 80 + 30
-        p.shape(circle_d(x, 22, 6), '#FFFFFF' if i % 3 else '#FFD84A', outline='#C9B27A', sw=2, hi=False,
+        p.shape(circle_d(x, 22, 6), T['dots'][0] if i % 3 else T['dots'][1], outline=T['dots_line'], sw=2, hi=False,
                 shade=False)
     save(p, 'street/ground')
 
@@ -240,8 +262,8 @@ def feed():
     p.shape(rect(262, 236, 112, 68, 12), '#B97A40', details=[(rect(262, 236, 112, 12, 0), '#9E6330')])
     for i, cx in enumerate([286, 318, 350]):
         p.shape(ellipse_d(cx, 232, 14, 30), '#FFD34D', outline='#C9962A', hi=False)
-    p.shape(rect(40, 96, w - 80, 18, 8), '#7ACB5C')
-    awning(p, 40, 112, w - 80, 46, '#FFFFFF', '#59C35F', n=7)
+    p.shape(rect(40, 96, w - 80, 18, 8), T['grass'])
+    awning(p, 40, 112, w - 80, 46, '#FFFFFF', T['feed_awning'], n=7)
     sign(p, w / 2, 54, 260, 64)
     save(p, 'buildings/feed')
 
@@ -279,11 +301,12 @@ def shop():
     w, h = 600, 540
     p = Pic(w, h)
     x0, x1 = 50, w - 50
-    p.shape(rect(x0, 150, x1 - x0, h - 150, 12), '#6EC6FF', details=[(rect(x0, h - 40, x1 - x0, 40, 0), '#52ACE6')])
-    p.shape(rect(x0 - 16, 120, x1 - x0 + 32, 44, 12), '#8F6BDB')
+    p.shape(rect(x0, 150, x1 - x0, h - 150, 12), T['shop_wall'],
+            details=[(rect(x0, h - 40, x1 - x0, 40, 0), T['shop_wall_low'])])
+    p.shape(rect(x0 - 16, 120, x1 - x0 + 32, 44, 12), T['shop_roof'])
     for i in range(6):
-        p.shape(rect(x0 - 6 + i * 88, 86, 60, 44, 8), '#8F6BDB')
-    awning(p, x0 + 10, 240, x1 - x0 - 20, 40, '#FFFFFF', '#FF7BAC', n=8)
+        p.shape(rect(x0 - 6 + i * 88, 86, 60, 44, 8), T['shop_roof'])
+    awning(p, x0 + 10, 240, x1 - x0 - 20, 40, '#FFFFFF', T['shop_awning'], n=8)
     # display window: a hat and an egg
     p.shape(rect(x0 + 30, 320, 250, 160, 10), WHITE)
     p.shape(rect(x0 + 40, 330, 230, 140, 6), GLASS)
@@ -319,12 +342,13 @@ def tournament():
     w, h = 860, 640
     p = Pic(w, h)
     for x in (60, w - 160):
-        p.shape(rect(x, 150, 100, h - 150, 10), '#9B6BDB')
+        p.shape(rect(x, 150, 100, h - 150, 10), T['arena'])
         p.shape(poly_d([(x - 14, 160), (x + 50, 70), (x + 114, 160)]), GOLD)
         flag(p, x + 50, 0, '#FF6B6B', size=44, pole=80)
-    p.shape(rect(140, 230, w - 280, h - 230, 12), '#B48AF0', details=[(rect(140, h - 40, w - 280, 40, 0), '#9B6BDB')])
+    p.shape(rect(140, 230, w - 280, h - 230, 12), T['arena_wall'],
+            details=[(rect(140, h - 40, w - 280, 40, 0), T['arena'])])
     for i in range(7):
-        p.shape(rect(160 + i * 80, 196, 50, 44, 8), '#B48AF0')
+        p.shape(rect(160 + i * 80, 196, 50, 44, 8), T['arena_wall'])
     for i in range(4):
         x = 190 + i * 130
         if i in (1, 2):
@@ -384,7 +408,7 @@ def tree_round():
     p = Pic(300, 420)
     p.shape(rect(130, 240, 40, 180, 10), '#A8693A')
     for (cx, cy, r) in [(150, 150, 110), (82, 210, 66), (218, 206, 70), (150, 84, 70)]:
-        p.shape(circle_d(cx, cy, r), '#5DBB4E', hi_d=circle_d(cx - r * 0.35, cy - r * 0.35, r * 0.28))
+        p.shape(circle_d(cx, cy, r), T['leaves'], hi_d=circle_d(cx - r * 0.35, cy - r * 0.35, r * 0.28))
     for (cx, cy) in [(110, 140), (190, 190), (150, 230), (210, 120)]:
         p.shape(circle_d(cx, cy, 11), '#FF6B6B', outline='#C74444', hi=False, sw=3)
     save(p, 'decor/tree_round')
@@ -394,15 +418,15 @@ def tree_pine():
     p = Pic(240, 440)
     p.shape(rect(104, 340, 32, 100, 8), '#A8693A')
     for i, (y, wd) in enumerate([(20, 70), (110, 96), (200, 116)]):
-        p.shape(poly_d([(120, y), (120 + wd, y + 160), (120 - wd, y + 160)]), '#3FA66A', shade_off=(10, 0))
+        p.shape(poly_d([(120, y), (120 + wd, y + 160), (120 - wd, y + 160)]), T['pine'], shade_off=(10, 0))
     save(p, 'decor/tree_pine')
 
 
 def bush():
     p = Pic(240, 130)
     for (cx, cy, r) in [(70, 80, 50), (130, 64, 62), (188, 84, 46)]:
-        p.shape(circle_d(cx, cy, r), '#6CC25A', hi_d=circle_d(cx - r * 0.35, cy - r * 0.4, r * 0.25))
-    p.shape(rect(14, 100, 212, 30, 12), '#5AAE4C', hi=False)
+        p.shape(circle_d(cx, cy, r), T['hedge'], hi_d=circle_d(cx - r * 0.35, cy - r * 0.4, r * 0.25))
+    p.shape(rect(14, 100, 212, 30, 12), T['hedge_low'], hi=False)
     for (cx, cy, c) in [(80, 66, '#FFFFFF'), (140, 46, '#FFD84A'), (180, 78, '#FF9EC4')]:
         p.shape(circle_d(cx, cy, 9), c, outline=dark(c, 0.3), hi=False, sw=3)
     save(p, 'decor/bush')
@@ -410,10 +434,10 @@ def bush():
 
 def lamp():
     p = Pic(100, 360)
-    p.shape(rect(38, 80, 24, 270, 8), '#4D5878')
-    p.shape(rect(22, 336, 56, 24, 8), '#4D5878')
+    p.shape(rect(38, 80, 24, 270, 8), T['post'])
+    p.shape(rect(22, 336, 56, 24, 8), T['post'])
     p.shape(rect(24, 20, 52, 70, 14), '#FFE9A0', hi_d=rect(32, 28, 12, 40, 6))
-    p.shape(poly_d([(14, 26), (50, 2), (86, 26)]), '#4D5878')
+    p.shape(poly_d([(14, 26), (50, 2), (86, 26)]), T['post'])
     save(p, 'decor/lamp')
 
 
@@ -462,9 +486,9 @@ def flowers():
 
 def street_end():
     p = Pic(200, 380)
-    p.shape(rect(30, 120, 140, 260, 12), '#6CC25A', hi_d=circle_d(70, 170, 24))
+    p.shape(rect(30, 120, 140, 260, 12), T['hedge'], hi_d=circle_d(70, 170, 24))
     for (cx, cy, r) in [(60, 130, 44), (120, 110, 56), (160, 146, 38)]:
-        p.shape(circle_d(cx, cy, r), '#6CC25A', hi_d=circle_d(cx - r * 0.3, cy - r * 0.4, r * 0.25))
+        p.shape(circle_d(cx, cy, r), T['hedge'], hi_d=circle_d(cx - r * 0.3, cy - r * 0.4, r * 0.25))
     p.shape(rect(70, 20, 60, 360, 10), '#D8D2C8', outline='#ABA296')
     p.shape(rect(60, 8, 80, 30, 10), '#C8BFB2', outline='#ABA296')
     save(p, 'street/street_end')
@@ -515,31 +539,293 @@ def map_icon():
     save(p, 'ui/map')
 
 
-if __name__ == '__main__':
+# ---------------------------------------------------------------- the later towns' own pieces
+
+def ship():
+    """A launch pad with a small rocket: the way to the space-ship hangar."""
+    w, h = 500, 640
+    p = Pic(w, h)
+    p.shape(rect(40, h - 90, w - 80, 74, 14), '#8C96A8', details=checkers(40, h - 90, w - 80, 20, 14, 1, GOLD))
+    for x in (90, w - 110):
+        p.shape(rect(x, 300, 20, h - 390, 6), '#6B7488')
+    p.shape(rect(80, 300, w - 160, 18, 6), '#6B7488')
+    body = smooth_d([(250, 40), (300, 140), (312, 300), (300, 470), (200, 470), (188, 300), (200, 140)])
+    p.shape(body, '#F4F6FB', outline='#9AA3B5', details=[(rect(180, 400, 140, 24, 0), T['booths'][0])])
+    p.shape(smooth_d([(250, 40), (288, 110), (212, 110)]), T['booths'][0])
+    p.shape(circle_d(250, 220, 38), '#6B7488', outline='#4D5878', hi=False)
+    p.shape(circle_d(250, 220, 26), GLASS, hi_d=ellipse_d(240, 210, 9, 6))
+    for side in (-1, 1):
+        fin = poly_d([(250 + side * 60, 360), (250 + side * 120, 470), (250 + side * 120, 530), (250 + side * 58, 470)])
+        p.shape(fin, T['booths'][1])
+    p.shape(smooth_d([(214, 470), (286, 470), (274, 520), (250, 548), (226, 520)]), '#FF8A3C',
+            details=[(smooth_d([(232, 476), (268, 476), (250, 528)]), '#FFE066')])
+    save(p, 'buildings/ship')
+
+
+def gate():
+    """A stone arch with a glowing doorway: the way up to the town in the clouds."""
+    w, h = 520, 660
+    p = Pic(w, h)
+    arch = ('M40 %d L40 260 C40 120 140 40 260 40 C380 40 480 120 480 260 L480 %d L380 %d L380 270 '
+            'C380 200 330 140 260 140 C190 140 140 200 140 270 L140 %d Z' % (h, h, h, h))
+    p.shape(arch, '#B9A8E8', outline='#7F6BC2', shade_off=(14, 10))
+    inner = 'M140 %d L140 270 C140 200 190 140 260 140 C330 140 380 200 380 270 L380 %d Z' % (h, h)
+    p.shape(inner, '#CFF4FF', outline='#8FD3F0', hi=False,
+            details=[(circle_d(260, 320, 70), '#FFFFFF'), (circle_d(200, 470, 40), '#FFFFFF')])
+    for (x, y) in [(60, 320), (420, 380), (70, 520), (410, 560), (240, 60)]:
+        p.shape(rect(x, y, 44, 26, 8), '#A695DC', outline='#7F6BC2', hi=False, sw=3)
+    p.shape(star_d(260, 90, 30, 13), GOLD)
+    save(p, 'buildings/gate')
+
+
+def palm():
+    p = Pic(320, 460)
+    p.shape(smooth_d([(150, 460), (142, 320), (150, 200), (170, 120), (186, 120), (172, 210), (172, 330), (182, 460)],
+                     tension=0.6), '#C98A4E', details=[(rect(100, y, 120, 6, 3), '#A8693A') for y in (250, 320, 390)])
+    for (dx, dy, flip) in [(-1, 0, 1), (1, 0, 1), (-1, 40, -1), (1, 40, -1)]:
+        tip = (178 + dx * (130 if flip > 0 else 110), 120 + dy + (40 if flip > 0 else 90))
+        leaf = smooth_d([(178, 116), ((178 + tip[0]) / 2, 70 + dy), tip, ((178 + tip[0]) / 2, 110 + dy)])
+        p.shape(leaf, '#43B75E')
+    for cx in (164, 192):
+        p.shape(circle_d(cx, 132, 14), '#8A5530', hi=False)
+    save(p, 'decor/palm')
+
+
+def lighthouse():
+    p = Pic(240, 520)
+    tower = poly_d([(70, 500), (92, 150), (148, 150), (170, 500)])
+    p.shape(tower, '#FFFFFF', outline='#B9B2A6',
+            details=[(poly_d([(60, 260), (180, 260), (180, 320), (60, 320)]), '#E5534B'),
+                     (poly_d([(60, 390), (180, 390), (180, 450), (60, 450)]), '#E5534B')])
+    p.shape(rect(78, 96, 84, 60, 10), '#FFE066', outline='#C99A1E', hi_d=rect(88, 104, 14, 40, 6))
+    p.shape(poly_d([(66, 100), (120, 40), (174, 100)]), '#E5534B')
+    p.shape(rect(56, 150, 128, 16, 6), '#4D5878')
+    p.shape(rect(40, 496, 160, 24, 10), '#A9B4D0')
+    save(p, 'decor/lighthouse')
+
+
+def maple():
+    p = Pic(320, 440)
+    p.shape(rect(142, 250, 36, 190, 10), '#8A5530')
+    for (cx, cy, r) in [(160, 150, 104), (84, 210, 62), (236, 204, 66), (160, 80, 66)]:
+        p.shape(circle_d(cx, cy, r), '#E8662F', hi_d=circle_d(cx - r * 0.35, cy - r * 0.35, r * 0.26))
+    for (cx, cy) in [(110, 130), (200, 180), (150, 220), (220, 110)]:
+        p.shape(star_d(cx, cy, 16, 8), '#FFB53C', outline='#C9762A', hi=False, sw=3)
+    save(p, 'decor/maple')
+
+
+def mushroom():
+    p = Pic(220, 200)
+    p.shape(rect(80, 100, 60, 100, 22), '#FFF3D6', outline='#C9B27A')
+    p.shape(smooth_d([(10, 120), (40, 40), (110, 10), (180, 40), (210, 120), (110, 130)]), '#E5534B',
+            details=[(circle_d(x, y, r), '#FFFFFF') for (x, y, r) in [(70, 60, 16), (130, 40, 12), (160, 84, 14),
+                                                                      (100, 96, 10)]])
+    save(p, 'decor/mushroom')
+
+
+def snowman():
+    p = Pic(220, 320)
+    p.shape(circle_d(110, 232, 84), '#FFFFFF', outline='#A9C4DE', shade='#E4EEF8')
+    p.shape(circle_d(110, 110, 60), '#FFFFFF', outline='#A9C4DE', shade='#E4EEF8')
+    for y in (200, 240, 280):
+        p.path(circle_d(110, y, 8), INK_DARK)
+    for x in (90, 130):
+        p.path(circle_d(x, 96, 7), INK_DARK)
+    p.shape(poly_d([(110, 112), (156, 124), (110, 130)]), '#FF8A3C')
+    p.shape(rect(40, 150, 140, 22, 10), '#E5534B')
+    p.shape(rect(70, 26, 80, 40, 6), '#3A4466', details=[(rect(70, 52, 80, 8, 0), '#E5534B')])
+    p.shape(rect(54, 60, 112, 12, 6), '#3A4466')
+    save(p, 'decor/snowman')
+
+
+def igloo():
+    p = Pic(380, 240)
+    dome = 'M20 240 C20 110 100 30 190 30 C280 30 360 110 360 240 Z'
+    lines = [(rect(20, y, 340, 5, 2), '#C9DCEE') for y in (90, 140, 190)]
+    p.shape(dome, '#F4F9FF', outline='#A9C4DE', details=lines)
+    p.shape('M150 240 L150 180 C150 150 230 150 230 180 L230 240 Z', '#6B86A8', outline='#4D6688', hi=False)
+    save(p, 'decor/igloo')
+
+
+def cactus():
+    p = Pic(220, 360)
+    p.shape(rect(80, 40, 60, 320, 30), '#4FAE5A', details=[(rect(106, 60, 6, 280, 3), '#3E9448')])
+    p.shape(smooth_d([(80, 220), (34, 210), (24, 120), (54, 120), (58, 180), (80, 182)]), '#4FAE5A')
+    p.shape(smooth_d([(140, 170), (190, 160), (196, 80), (168, 80), (164, 130), (140, 134)]), '#4FAE5A')
+    p.shape(circle_d(110, 44, 14), '#FF9EC4', outline='#D96A9A', hi=False)
+    save(p, 'decor/cactus')
+
+
+def mesa():
+    p = Pic(520, 300)
+    p.shape(poly_d([(0, 300), (60, 80), (120, 60), (400, 60), (460, 90), (520, 300)]), '#D9774A', outline='#A9532E',
+            details=[(rect(0, 140, 520, 26, 0), '#E89A62'), (rect(0, 220, 520, 20, 0), '#C8643C')])
+    save(p, 'decor/mesa')
+
+
+def neon_lamp():
+    p = Pic(120, 400)
+    p.shape(rect(50, 80, 20, 310, 8), '#3A3366')
+    p.shape(rect(30, 376, 60, 24, 8), '#3A3366')
+    p.shape(circle_d(60, 56, 46), '#7CF2D0', outline='#3FBFA0', hi_d=circle_d(46, 42, 12))
+    p.shape(circle_d(60, 56, 24), '#E9FFF8', outline=False, hi=False, shade=False)
+    save(p, 'decor/neon_lamp')
+
+
+def crystal():
+    p = Pic(260, 300)
+    for (cx, top, wd, c) in [(80, 90, 46, '#B48AF0'), (180, 110, 42, '#6EC6FF'), (130, 20, 58, '#FF9EC4')]:
+        p.shape(poly_d([(cx, top), (cx + wd, top + 80), (cx + wd * 0.7, 300), (cx - wd * 0.7, 300), (cx - wd, top + 80)]),
+                c, hi_d=poly_d([(cx - 4, top + 20), (cx - wd * 0.5, top + 90), (cx - wd * 0.3, 260)]))
+    save(p, 'decor/crystal')
+
+
+def cloud_puff():
+    p = Pic(420, 220)
+    cloud(p, 210, 120, 1.5)
+    save(p, 'decor/clouds')
+
+
+def rainbow():
+    p = Pic(560, 300)
+    colours = ['#FF6B6B', '#FF9E2C', '#FFD84A', '#59C35F', '#4A8FE0', '#9B6BDB']
+    for i, c in enumerate(colours):
+        r = 260 - i * 26
+        band = ('M%d 300 C%d %s %d %d 280 %d C%d %d %d %s %d 300 L%d 300 C%d %s %d %d 280 %d C%d %d %d %s %d 300 Z'
+                % (280 - r, 280 - r, f(300 - r * 1.1), 280 - r * 0.55, 300 - r, 300 - r, 280 + r * 0.55, 300 - r,
+                   280 + r, f(300 - r * 1.1), 280 + r, 280 + r - 24, 280 + r - 24, f(300 - (r - 24) * 1.1),
+                   280 + (r - 24) * 0.55, 300 - (r - 24), 300 - (r - 24), 280 - (r - 24) * 0.55, 300 - (r - 24),
+                   280 - (r - 24), f(300 - (r - 24) * 1.1), 280 - (r - 24)))
+        p.shape(band, c, outline=dark(c, 0.25), sw=3, hi=False, shade=False)
+    for x in (70, 490):
+        cloud(p, x, 250, 0.6)
+    save(p, 'decor/rainbow')
+
+
+INK_DARK = '#2B2D3A'
+
+DECOR = {
+    'tree_round': tree_round, 'tree_pine': tree_pine, 'bush': bush, 'lamp': lamp, 'fence': fence,
+    'fountain': fountain, 'bench': bench, 'flowers': flowers, 'palm': palm, 'lighthouse': lighthouse,
+    'maple': maple, 'mushroom': mushroom, 'snowman': snowman, 'igloo': igloo, 'cactus': cactus, 'mesa': mesa,
+    'neon_lamp': neon_lamp, 'crystal': crystal, 'clouds': cloud_puff, 'rainbow': rainbow,
+}
+
+# ---------------------------------------------------------------- the towns
+
+MEADOW = dict(
+    folder='', light='sun', clouds=True,
+    ridge='#B8B6EE', ridge_line='#9C98D8', caps='#FFFFFF', caps_line='#DCDAF7', low='#A3CBEF', low_line='#86B2DC',
+    hills_back='#8ED47A', hills_back_line='#5FA853', tree_back='#4FA65A', hills_front='#6CC263',
+    hills_front_line='#4A9A47', tree_front='#3F9550', farm_wall='#FFF1DA', farm_roof='#E8574B', trunk='#9A6A3E',
+    road='#EBC99B', cobble='#E0B886', cobble_line='#C99A66', cobble_shade='#D3A874', kerb='#D8D2C8',
+    kerb_line='#ABA296', grass='#7ACB5C', grass_line='#4E9C3E', dots=('#FFFFFF', '#FFD84A'), dots_line='#C9B27A',
+    feed_awning='#59C35F', trainer_wall='#FFC98A', trainer_roof='#E8574B', trim='#FFF3D6', shop_wall='#6EC6FF',
+    shop_wall_low='#52ACE6', shop_roof='#8F6BDB', shop_awning='#FF7BAC', booths=('#FF6B6B', '#4A8FE0', '#43B75E'),
+    arena='#9B6BDB', arena_wall='#B48AF0', leaves='#5DBB4E', pine='#3FA66A', hedge='#6CC25A', hedge_low='#5AAE4C',
+    post='#4D5878',
+    decor=['tree_round', 'tree_pine', 'bush', 'lamp', 'fence', 'fountain', 'bench', 'flowers'],
+)
+
+
+def theme(**changes):
+    t = dict(MEADOW)
+    t.update(changes)
+    return t
+
+
+THEMES = {
+    1: MEADOW,
+    2: theme(folder='2', ridge='#A9D8F5', ridge_line='#7FB8DE', low='#7FD0E8', low_line='#5AB0CC',
+             hills_back='#F2DDA4', hills_back_line='#CDB577', tree_back='#43B75E', hills_front='#4FB8D8',
+             hills_front_line='#2F94B5', tree_front='#2E9E6A', farm_roof='#4A8FE0', road='#F4E1B0', cobble='#EAD39C',
+             cobble_line='#CFB172', cobble_shade='#E0C68A', grass='#8BD3A0', grass_line='#55A870',
+             dots=('#FFFFFF', '#FF9EC4'), feed_awning='#4A8FE0', trainer_wall='#FFF3D6', trainer_roof='#2F6FB5',
+             shop_wall='#FFB38A', shop_wall_low='#F29A6E', shop_roof='#2F94B5', shop_awning='#4FB8D8',
+             booths=('#FF7B6B', '#2F94B5', '#F2B320'), arena='#2F6FB5', arena_wall='#6EC6FF', hedge='#5CC48A',
+             hedge_low='#48AE76', post='#2F4A6E',
+             decor=['palm', 'lighthouse', 'bush', 'lamp', 'bench', 'fence']),
+    3: theme(folder='3', ridge='#C9A58A', ridge_line='#A57F63', low='#D9B48A', low_line='#B58E63',
+             hills_back='#E8A25A', hills_back_line='#C27C38', tree_back='#D9602E', hills_front='#B97A40',
+             hills_front_line='#8A5530', tree_front='#C8502A', farm_roof='#8A5530', road='#D9B48A', cobble='#C99E72',
+             cobble_line='#A8794E', cobble_shade='#BD9064', grass='#A8B84A', grass_line='#7E8E2E',
+             dots=('#FFD84A', '#FF8A3C'), feed_awning='#D9602E', trainer_wall='#F2D9B0', trainer_roof='#8A5530',
+             shop_wall='#8FCB6E', shop_wall_low='#74B056', shop_roof='#C8502A', shop_awning='#FFB53C',
+             booths=('#E8662F', '#8A5530', '#A8B84A'), arena='#8A5530', arena_wall='#C99E72', leaves='#E8662F',
+             pine='#5E8E3E', hedge='#A8B84A', hedge_low='#8E9E36', post='#5A3A22',
+             decor=['maple', 'mushroom', 'tree_pine', 'bush', 'bench', 'lamp']),
+    4: theme(folder='4', ridge='#DDE8F8', ridge_line='#A9BEDC', low='#C4DAF2', low_line='#98B4D8',
+             hills_back='#F4F9FF', hills_back_line='#B9CDE6', tree_back='#3E8E6A', hills_front='#E4EEF8',
+             hills_front_line='#A9C4DE', tree_front='#2E7A5A', farm_roof='#4A8FE0', trunk='#7A5A3E',
+             road='#DDE6F0', cobble='#CAD6E4', cobble_line='#9FB2C8', cobble_shade='#BCCADB', kerb='#FFFFFF',
+             kerb_line='#A9C4DE', grass='#F4F9FF', grass_line='#A9C4DE', dots=('#BFE6FF', '#FFFFFF'),
+             dots_line='#98B4D8', feed_awning='#4A8FE0', trainer_wall='#B9D8F2', trainer_roof='#3A4466',
+             shop_wall='#FFC0CB', shop_wall_low='#F2A2B0', shop_roof='#4A8FE0', shop_awning='#6FB7E8',
+             booths=('#E5534B', '#4A8FE0', '#6FB7E8'), arena='#3A6FB0', arena_wall='#8FBCEB', leaves='#3E8E6A',
+             pine='#2E7A5A', hedge='#CFE3F5', hedge_low='#B5CFEA', post='#3A4466',
+             decor=['snowman', 'igloo', 'tree_pine', 'lamp', 'fence', 'bench']),
+    5: theme(folder='5', ridge='#E8A67A', ridge_line='#C27C52', caps='#F7E0B5', caps_line='#D9B98A', low='#F2C48A',
+             low_line='#D4A266', hills_back='#E89A62', hills_back_line='#C27340', tree_back='#4FAE5A',
+             hills_front='#D9774A', hills_front_line='#A9532E', tree_front='#3E9448', farm_roof='#C8643C',
+             road='#F2D29A', cobble='#E6BE82', cobble_line='#C99A5E', cobble_shade='#DBB076', grass='#D9C27A',
+             grass_line='#B09A52', dots=('#FF9EC4', '#FFD84A'), feed_awning='#C8643C', trainer_wall='#F7E0B5',
+             trainer_roof='#C8643C', shop_wall='#6FC7B5', shop_wall_low='#56AE9C', shop_roof='#B07A45',
+             shop_awning='#E89A62', booths=('#D9482B', '#2F94B5', '#F2B320'), arena='#A9532E',
+             arena_wall='#E89A62', hedge='#9CC25A', hedge_low='#84AA46', post='#6B3A12',
+             decor=['cactus', 'mesa', 'bush', 'fence', 'lamp', 'bench']),
+    6: theme(folder='6', light='moon', clouds=False, ridge='#3A3366', ridge_line='#27224A', caps='#7B6FC2',
+             caps_line='#5A4FA0', low='#4A3F88', low_line='#342C66', hills_back='#5B4FA8', hills_back_line='#3E347E',
+             tree_back='#2E7A6A', hills_front='#2D2250', hills_front_line='#1E1638', tree_front='#226A5A',
+             farm_wall='#FFE066', farm_roof='#7CF2D0', road='#8C86B0', cobble='#7C759E', cobble_line='#5E5880',
+             cobble_shade='#706A92', kerb='#B9B2E0', kerb_line='#7F78A8', grass='#5B8E8A', grass_line='#3E6E6A',
+             dots=('#7CF2D0', '#FFE066'), dots_line='#3E6E6A', feed_awning='#7CF2D0', trainer_wall='#C3B4FF',
+             trainer_roof='#5B3FA8', trim='#E9FFF8', shop_wall='#FF9EC4', shop_wall_low='#E57FA8',
+             shop_roof='#2D2250', shop_awning='#7CF2D0', booths=('#FF5C8A', '#5B8CFF', '#3FD6A8'), arena='#5B3FA8',
+             arena_wall='#9B7BEB', leaves='#3FAE8A', pine='#2E8E7A', hedge='#4FAE9A', hedge_low='#3E9482',
+             post='#3A3366', decor=['neon_lamp', 'crystal', 'bench', 'fence', 'bush']),
+    7: theme(folder='7', ridge='#FFFFFF', ridge_line='#CFE6F7', caps='#FFF4FA', caps_line='#F2D0E2', low='#E4F4FF',
+             low_line='#BFE0F5', hills_back='#FFFFFF', hills_back_line='#CFE6F7', tree_back='#FF9EC4',
+             hills_front='#F4FAFF', hills_front_line='#BFDDF2', tree_front='#B48AF0', farm_wall='#FFF4FA',
+             farm_roof='#FF9EC4', road='#F7F2FF', cobble='#EAE0FA', cobble_line='#C9B8EA', cobble_shade='#DED0F4',
+             kerb='#FFFFFF', kerb_line='#C9B8EA', grass='#FFFFFF', grass_line='#BFDDF2', dots=('#FF9EC4', '#FFE066'),
+             dots_line='#C9B8EA', feed_awning='#FF9EC4', trainer_wall='#FFF4FA', trainer_roof='#FF9EC4',
+             shop_wall='#BFE6FF', shop_wall_low='#9CCBF0', shop_roof='#B48AF0', shop_awning='#FF9EC4',
+             booths=('#FF9EC4', '#9CCBF0', '#B48AF0'), arena='#B48AF0', arena_wall='#E4D8FF', leaves='#FFB8D8',
+             pine='#C3B4FF', hedge='#FFFFFF', hedge_low='#E4F4FF', post='#9CCBF0',
+             decor=['clouds', 'rainbow', 'bush', 'lamp', 'bench']),
+}
+
+
+def town(n):
+    T.clear()
+    T.update(THEMES[n])
     sky_far()
-    sun()
+    sun() if T['light'] == 'sun' else moon()
     hills()
     ground()
     feed()
-    house('trainer', '#FFC98A', '#E8574B', '#FFF3D6', dumbbell)
+    house('trainer', T['trainer_wall'], T['trainer_roof'], T['trim'], dumbbell)
     house('trainer2', '#E4D8FF', GOLD, '#FFFFFF', starmark)
     shop()
-    race_booth('race_red', '#FF6B6B')
-    race_booth('race_blue', '#4A8FE0')
-    race_booth('race_green', '#43B75E')
+    race_booth('race_red', T['booths'][0])
+    race_booth('race_blue', T['booths'][1])
+    race_booth('race_green', T['booths'][2])
     tournament()
     finalrace()
-    tree_round()
-    tree_pine()
-    bush()
-    lamp()
-    fence()
-    fountain()
-    bench()
-    flowers()
+    ship()
+    gate()
+    for piece in T['decor']:
+        DECOR[piece]()
     street_end()
-    coin()
-    arrows()
-    keys()
-    map_icon()
-    print('town art written to', os.path.normpath(ROOT))
+    if n == 1:
+        # The overlay's pictures: every town shows town 1's.
+        coin()
+        arrows()
+        keys()
+        map_icon()
+
+
+if __name__ == '__main__':
+    for n in THEMES:
+        town(n)
+    print('town art written to', os.path.normpath(ROOT) + '*')
