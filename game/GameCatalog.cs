@@ -21,7 +21,13 @@ public static class GameCatalog
         engine.Catalog.Register(DuckManagement.SceneName, DuckSelectScene.Build);
         engine.Catalog.Register(DuckManagement.ManageScene, DuckSelectScene.Build);
         engine.Catalog.Register(CheckName.SceneName, CheckNameScene.Build);
-        engine.Catalog.Register(TownScene.SceneName, TownScene.Build);
+        foreach (var town in TownSpecs.All) engine.Catalog.Register(town.SceneName, () => TownScene.Build(town));
+        // The trainers of the seven towns.
+        for (int n = 1; n <= TownSpecs.All.Length; n++)
+        {
+            int town = n;
+            engine.Catalog.Register(TrainingTable.TrainerScene(town), () => SelectMinigameScene.Build(town));
+        }
         engine.Catalog.Register(ShopManagement.SceneName, ShopScene.Build);
         engine.Catalog.Register(MapScene.SceneName, MapScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);

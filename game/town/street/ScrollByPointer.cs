@@ -143,6 +143,14 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
         {
             float x = t.Transform.Position.X;
             (x, slide) = TownRules.Glide(x, slide);
+            if (t == front)
+            {
+                // Keys and the wheel scroll the street too, unless a finger or the mouse is on it.
+                bool left = Input.GetKey(Key.LeftArrow) || Input.GetKey(Key.A);
+                bool right = Input.GetKey(Key.RightArrow) || Input.GetKey(Key.D);
+                x += TownRules.KeyScroll(left, right, Input.MouseScrollDelta, Input.TouchCount > 0);
+                if (Input.GetKeyDown(Key.M) && questdetector.arrowclick) mapClick();
+            }
             if (t == front && Ends() is var (gr, tl, gl, br))
             {
                 var (clamped, stopped) = TownRules.ClampStreet(x, t.Transform.Position.X, gr, tl, gl, br);
@@ -270,6 +278,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel("shop");
                 break;
             case "training":
+                if (!InBuild(TrainerScenePrefix + n.ToString(CultureInfo.InvariantCulture))) break;
                 SelectDuckFrom(scene);
                 DuckManagement.nextScene = TrainerScenePrefix + n.ToString(CultureInfo.InvariantCulture);
                 selecttrain.currenttown = scene;
@@ -285,7 +294,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel(TournamentScene);
                 break;
             case "finalrace":
-                if (!KeyCheck()) break;
+                if (!KeyCheck() || !InBuild(FinalCutscene)) break;
                 SelectDuckFrom(scene);
                 DuckManagement.nextScene = FinalCutscene;
                 raceres.town = scene;
@@ -294,6 +303,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel(TalkScene);
                 break;
             case "race":
+                if (GetComponent<tournamentlist>() is { runlist.Length: > 0 } races && !InBuild(races.runlist[0])) break;
                 PublishRace(scene);
                 DuckManagement.nextScene = tournamentlist.getnextrace();
                 // Nothing to run (the giver's data is broken; the error is logged): the player stays in town.
@@ -301,6 +311,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel(TalkScene);
                 break;
             case "online arena":
+                if (!InBuild(FriendRaceScene)) break;
                 PublishRace(scene);
                 DuckManagement.nextScene = FriendRaceScene;
                 LogInInterface.backscene = scene;
@@ -310,6 +321,7 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel("town7");
                 break;
             case "ship":
+                if (!InBuild(HangarScene)) break;
                 SelectDuckFrom(scene);
                 DuckManagement.nextScene = HangarScene;
                 Ship_ui.backScene = scene;
@@ -318,6 +330,17 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel(TalkScene);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether the scene a tap hands on (through the talk and the duck selection) is in this build. A missing one
+    /// is said once, here, and the player stays in town instead of walking through two screens to a dead end.
+    /// </summary>
+    private static bool InBuild(string scene)
+    {
+        if (Engine.Current.Catalog.Contains(scene)) return true;
+        Log.Warning($"Scene '{scene}' is not in this build; staying in '{SceneName}'.");
+        return false;
     }
 
     /// <summary>The duck selection screen comes next, and leads back to this town when left.</summary>

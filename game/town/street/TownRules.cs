@@ -67,6 +67,22 @@ public static class TownRules
         return (x, stopped);
     }
 
+    /// <summary>How far a held arrow (or A/D) moves the street each frame, world units.</summary>
+    public const float KeyStep = 0.25f;
+    /// <summary>How far one notch of the wheel moves it.</summary>
+    public const float WheelStep = 1.2f;
+
+    /// <summary>
+    /// This frame's move of the street by keys and wheel: right (or D, or the wheel down) shows what lies further
+    /// right, so the street moves left. Nothing while a drag is on: the drag decides.
+    /// </summary>
+    public static float KeyScroll(bool left, bool right, float wheel, bool dragging)
+    {
+        if (dragging) return 0f;
+        float step = (left ? KeyStep : 0f) - (right ? KeyStep : 0f);
+        return step + wheel * WheelStep;
+    }
+
     /// <summary>World x of the two back layers for the front layer's world x.</summary>
     public static (float far, float veryFar) Parallax(float frontX) => (FarParallax * frontX, VeryFarParallax * frontX);
 

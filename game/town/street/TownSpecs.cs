@@ -1,0 +1,127 @@
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>What a tappable place of a street is, and so the object (and name) the town builder makes for it.</summary>
+public enum SpotKind { feed, trainer, shop, race, tournament, finalrace, ship, gate }
+
+/// <summary>A tappable place: its kind, where it stands (world x of its middle) and its picture under the town's
+/// art folder. <paramref name="Race"/> is the giver's number k (1 to 3) for a race.</summary>
+public sealed record TownSpot(SpotKind Kind, float X, string Picture, int Race = 0);
+
+/// <summary>A piece of scenery: its picture under the town's art folder, its x and its height in world units.</summary>
+public sealed record TownScenery(string Picture, float X, float Height);
+
+/// <summary>The look of a town: its art folder ("town/" or "town" + N + "/"), its sky and the ink of its signs.</summary>
+public sealed record TownTheme(string Art, Color Sky, Color SignInk, string Light = "bg/sun");
+
+/// <summary>A town's training: the level cap, the experience multiplier, the planet it opens on the map and the
+/// minigames it opens.</summary>
+public sealed record TownTraining(float Cap, float Multiplier, int Planet, int[] Minigames);
+
+/// <summary>Everything that makes one town differ from the others; <see cref="TownScene.Build(TownSpec)"/> makes the
+/// street from it.</summary>
+public sealed record TownSpec(int Number, string Name, TownTheme Theme, int Screens, TownSpot[] Spots,
+    TownScenery[] BackScenery, TownScenery[] NearScenery, TownTraining Training, float FoodPrice)
+{
+    public string SceneName => "town" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// The seven towns. Every street starts with the same first screen (the food stand and "feed" at the left end,
+/// the trainer at 3.8, the shop at 12.8), so the food queue and the tutorial marks work alike everywhere; the rest
+/// of each street is the town's own. Caps and multipliers rise town by town so that a skill climbs from one
+/// town's cap to the next in three to eight runs, and each family's minigames open in number order.
+/// </summary>
+public static class TownSpecs
+{
+    /// <summary>One piece of food; after the feeding tutorial this is also what an uneaten piece gives back.</summary>
+    public const float FoodPrice = AccessData.FoodRefund;
+
+    private static readonly TownSpot[] FirstScreen =
+    [
+        new(SpotKind.feed, -4.6f, "buildings/feed"),
+        new(SpotKind.trainer, 3.8f, "buildings/trainer"),
+        new(SpotKind.shop, 12.8f, "buildings/shop"),
+    ];
+
+    private static TownSpot Race(int k, float x) =>
+        new(SpotKind.race, x, k switch { 1 => "buildings/race_red", 2 => "buildings/race_blue", _ => "buildings/race_green" }, k);
+
+    private static TownSpot Arena(float x) => new(SpotKind.tournament, x, "buildings/tournament");
+    private static TownSpot Ship(float x) => new(SpotKind.ship, x, "buildings/ship");
+
+    private static TownSpot[] Street(params TownSpot[] rest) => [.. FirstScreen, .. rest];
+
+    private static TownTheme Theme(int n, string sky, string ink, string light = "bg/sun") =>
+        new(n == 1 ? "town/" : "town" + n + "/", Color.FromHex(sky), Color.FromHex(ink), light);
+
+    /// <summary>Scenery of a street of the given length from a town's pieces: tall ones behind, small ones in front.</summary>
+    private static TownScenery[] Scenery(float[] xs, params (string Picture, float Height)[] pieces) =>
+        xs.Select((x, i) => new TownScenery("decor/" + pieces[i % pieces.Length].Picture, x, pieces[i % pieces.Length].Height))
+            .ToArray();
+
+    private static readonly float[] BackXs = [-0.9f, 17.2f, 30.6f, 43.0f, 55.6f, 69.6f, 83.4f];
+    private static readonly float[] NearXs = [7.4f, 19.0f, 31.0f, 42.2f, 56.4f, 70.0f, 81.8f];
+
+    public static readonly TownSpec[] All =
+    [
+        new(1, "MEADOW", Theme(1, "#9ED8FF", "#6B3A12"), 5,
+            Street(Race(1, 22.5f), Race(2, 37.0f), Arena(46.0f), Race(3, 58.0f)),
+            [
+                new("decor/tree_round", -0.9f, 4.2f), new("decor/tree_pine", 17.2f, 4.4f), new("decor/tree_round", 33.0f, 4.2f),
+                new("decor/tree_pine", 52.6f, 4.4f), new("decor/tree_round", 64.6f, 4.2f), new("decor/tree_pine", 83.4f, 4.4f),
+                new("decor/fence", 19.6f, 1.2f), new("decor/fence", 70.4f, 1.2f), new("decor/fountain", 28.4f, 3.0f),
+                new("decor/bush", 8.0f, 1.3f), new("decor/bush", 61.6f, 1.3f), new("decor/bush", 41.0f, 1.3f),
+                new("decor/fountain", 75.0f, 3.0f),
+            ],
+            [
+                new("decor/lamp", 7.4f, 3.6f), new("decor/lamp", 26.0f, 3.6f), new("decor/lamp", 40.2f, 3.6f),
+                new("decor/lamp", 73.0f, 3.6f), new("decor/bench", 31.0f, 1.2f), new("decor/bench", 67.4f, 1.2f),
+                new("decor/flowers", 54.4f, 0.9f), new("decor/flowers", 16.0f, 0.9f), new("decor/flowers", 81.8f, 0.9f),
+            ],
+            new(20f, 0.5f, 1, [1, 6, 11, 16, 20, 23]), FoodPrice),
+        new(2, "SEASIDE", Theme(2, "#8FD8F8", "#1F4A7A"), 5,
+            Street(Race(1, 24.0f), Ship(36.0f), Race(2, 48.0f), Arena(60.0f), Race(3, 74.0f)),
+            Scenery(BackXs, ("palm", 4.6f), ("lighthouse", 5.2f), ("palm", 4.6f), ("fence", 1.2f)),
+            Scenery(NearXs, ("lamp", 3.6f), ("bench", 1.2f), ("bush", 1.3f)),
+            new(40f, 1f, 2, [2, 7, 12]), FoodPrice),
+        new(3, "MAPLE WOOD", Theme(3, "#B8E0F0", "#5A3A22"), 5,
+            Street(Race(1, 24.0f), Race(2, 37.0f), Ship(50.0f), Arena(63.0f), Race(3, 77.0f)),
+            Scenery(BackXs, ("maple", 4.4f), ("tree_pine", 4.4f), ("maple", 4.4f)),
+            Scenery(NearXs, ("mushroom", 2.0f), ("lamp", 3.6f), ("bush", 1.3f), ("bench", 1.2f)),
+            new(60f, 1.5f, 3, [3, 8, 13, 17]), FoodPrice),
+        new(4, "FROST PEAK", Theme(4, "#CFE8FA", "#2F4A6E"), 5,
+            Street(Ship(24.0f), Race(1, 37.0f), Arena(50.0f), Race(2, 64.0f), Race(3, 77.0f)),
+            Scenery(BackXs, ("tree_pine", 4.4f), ("igloo", 2.4f), ("tree_pine", 4.4f), ("fence", 1.2f)),
+            Scenery(NearXs, ("snowman", 3.2f), ("lamp", 3.6f), ("bench", 1.2f)),
+            new(80f, 2.5f, 4, [4, 9, 14, 21]), FoodPrice),
+        new(5, "SUNSTONE CANYON", Theme(5, "#FFD9A8", "#6B3A12"), 5,
+            Street(Race(1, 24.0f), Race(2, 37.0f), Arena(50.0f), Ship(64.0f), Race(3, 77.0f)),
+            Scenery(BackXs, ("mesa", 3.0f), ("cactus", 3.6f), ("fence", 1.2f), ("cactus", 3.6f)),
+            Scenery(NearXs, ("bush", 1.3f), ("lamp", 3.6f), ("bench", 1.2f)),
+            new(100f, 4f, 5, [5, 10, 15, 18, 24]), FoodPrice),
+        new(6, "STARLIGHT CITY", Theme(6, "#1F2A55", "#2D2250", "bg/moon"), 6,
+            Street(Race(1, 24.0f), Race(2, 37.0f), Arena(50.0f), Race(3, 64.0f),
+                new(SpotKind.finalrace, 78.0f, "buildings/finalrace"), new(SpotKind.gate, 101.6f, "buildings/gate")),
+            Scenery([-0.9f, 17.2f, 30.6f, 43.0f, 57.0f, 70.6f, 86.0f, 93.0f], ("crystal", 3.0f), ("fence", 1.2f), ("bush", 1.3f)),
+            Scenery([7.4f, 19.0f, 31.0f, 42.2f, 56.4f, 70.0f, 84.2f, 95.0f], ("neon_lamp", 4.0f), ("bench", 1.2f)),
+            new(120f, 6f, 6, [19, 22]), FoodPrice),
+        new(7, "CLOUD HAVEN", Theme(7, "#CDEBFF", "#7A4FC2"), 3,
+            Street(Ship(28.0f)),
+            Scenery([-0.9f, 18.6f, 34.0f, 44.0f], ("clouds", 2.2f), ("rainbow", 3.0f), ("clouds", 2.2f)),
+            Scenery([7.4f, 19.0f, 24.0f, 33.2f, 42.0f], ("lamp", 3.6f), ("bench", 1.2f), ("bush", 1.3f)),
+            new(140f, 8f, 6, []), FoodPrice),
+    ];
+
+    /// <summary>Town <paramref name="n"/> (1 to 7).</summary>
+    public static TownSpec Of(int n) => All[n - 1];
+
+    /// <summary>The course of race k of town n.</summary>
+    public static string Course(int town, int k) => $"area_{town}_run_{k}";
+
+    /// <summary>The talk line of race giver k of town n.</summary>
+    public static string GiverTalk(int town, int k) => $"area{town}_npc{k}";
+
+    public const string FinalRaceTalk = "area6_npc4";
+}
