@@ -202,9 +202,9 @@ public class TownDispatchTests
     public void TheFinalRaceShowsTheKeysHeldAndHowManyAreMissing(int[] keys, string text)
     {
         foreach (int k in keys) Store.SetInt("key" + k, 1);
-        _rig.Load();
+        _rig.Load("town6");
         _rig.TapSpot("finalrace");
-        Assert.Equal("town1", _rig.Scene);
+        Assert.Equal("town6", _rig.Scene);
         Assert.Equal(text, _rig.Find("moretext").GetComponent<Text>()!.Value);
         Assert.Equal(0f, ((RectTransform)_rig.Find("keybg").Transform).AnchoredPosition.Y);
         for (int k = 1; k <= 3; k++)
@@ -218,7 +218,7 @@ public class TownDispatchTests
     public void WithAllThreeKeysTheFinalRaceGoesToItsTalk()
     {
         for (int k = 1; k <= 3; k++) Store.SetInt("key" + k, 1);
-        _rig.Load();
+        _rig.Load("town6");
         _rig.TapSpot("finalrace");
         Assert.Equal("UI Talk with NPC", _rig.Scene);
         Assert.Equal("cutScene_area6", DuckManagement.nextScene);

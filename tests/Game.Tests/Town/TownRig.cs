@@ -13,6 +13,9 @@ public sealed class TownRig : SceneRig
     public static readonly string[] Destinations =
     [
         "shop", "tournament", "map", "town2", "UI Talk with NPC", "UI Talk with NPC 2", "UI Duck Select", "UI Setting",
+        // the scenes a town's givers, final race and ship hand on through the talk and the selection
+        "cutScene_area6", "Ship_ui", "onlineselectfriend",
+        .. Enumerable.Range(1, 6).SelectMany(n => Enumerable.Range(1, 3).Select(k => TownSpecs.Course(n, k))),
     ];
 
     public TownRig(int ducks = 0, bool standIns = true, PlatformKind platform = PlatformKind.Desktop) : base(5, platform)

@@ -1,0 +1,164 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Velmora.Platform;
+
+namespace Velmora.Game.Tests.Town;
+
+/// <summary>The seven towns, built from their specs: what each street holds, and how the towns climb.</summary>
+public class TownSpecsTests
+{
+    /// <summary>The town rig with every town real (the rig stands in for town 2 as a place town 1 leads to).</summary>
+    private static TownRig Rig(int ducks = 0, bool standIns = true)
+    {
+        var rig = new TownRig(ducks, standIns);
+        foreach (var town in TownSpecs.All) rig.Engine.Catalog.Register(town.SceneName, () => TownScene.Build(town));
+        return rig;
+    }
+
+    public static IEnumerable<object[]> Towns() => TownSpecs.All.Select(t => new object[] { t.Number });
+
+    [Theory]
+    [MemberData(nameof(Towns))]
+    public void EachTownHasItsPlacesInsideTheStreetAndApartFromEachOther(int n)
+    {
+        var spec = TownSpecs.Of(n);
+        var rig = Rig(ducks: 2);
+        rig.Load(spec.SceneName);
+        foreach (var name in new[] { "feed", "training", "training2", "shop", "goright", "goleft", "UIFoodMark",
+                     "UIFoodMark2", "street", "p0", "p1", "food", TownArrival.BannerName })
+            Assert.True(SceneObject.Find(name) != null, $"town {n} has no '{name}'");
+        Assert.Equal(n == 1, SceneObject.Find("UITrainMark") != null);
+        Assert.Equal(0, rig.Errors);
+
+        float left = spec.Spots.Min(s => s.X) , right = spec.Spots.Max(s => s.X);
+        float gr = TownScene.GorightX, gl = TownScene.GoleftX(spec.Screens);
+        var boxes = spec.Spots.Where(s => s.Kind != SpotKind.trainer || true)
+            .Select(s => (s.Kind, Lo: s.X - TownScene.LookOf(s.Kind).Width / 2f, Hi: s.X + TownScene.LookOf(s.Kind).Width / 2f))
+            .OrderBy(b => b.Lo).ToList();
+        Assert.All(boxes, b => Assert.InRange(b.Lo, gr + 1f, gl - 1f));
+        Assert.All(boxes, b => Assert.InRange(b.Hi, gr + 1f, gl - 1f));
+        for (int i = 1; i < boxes.Count; i++)
+            Assert.True(boxes[i].Lo - boxes[i - 1].Hi >= 2f, $"town {n}: {boxes[i - 1].Kind} and {boxes[i].Kind} are too close");
+        Assert.True(left < right);
+
+        // The same first screen everywhere.
+        Assert.Equal([(SpotKind.feed, -4.6f), (SpotKind.trainer, 3.8f), (SpotKind.shop, 12.8f)],
+            spec.Spots.Take(3).Select(s => (s.Kind, s.X)));
+    }
+
+    [Theory]
+    [InlineData(1, 3, 1, 0, 0, 0)]
+    [InlineData(2, 3, 1, 0, 1, 0)]
+    [InlineData(3, 3, 1, 0, 1, 0)]
+    [InlineData(4, 3, 1, 0, 1, 0)]
+    [InlineData(5, 3, 1, 0, 1, 0)]
+    [InlineData(6, 3, 1, 1, 0, 1)]
+    [InlineData(7, 0, 0, 0, 1, 0)]
+    public void EachKindStandsOnlyWhereTheTownsLayoutPutsIt(int n, int races, int tournaments, int finals, int ships,
+        int gates)
+    {
+        var spec = TownSpecs.Of(n);
+        int Count(SpotKind k) => spec.Spots.Count(s => s.Kind == k);
+        Assert.Equal((races, tournaments, finals, ships, gates),
+            (Count(SpotKind.race), Count(SpotKind.tournament), Count(SpotKind.finalrace), Count(SpotKind.ship), Count(SpotKind.gate)));
+        if (gates == 1) Assert.Equal(spec.Spots.Max(s => s.X), spec.Spots.Single(s => s.Kind == SpotKind.gate).X);
+
+        var talk = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets/dialog/XML/npc_talk.xml"))
+            .Descendants("text").Select(t => (string)t.Attribute("id")!).ToHashSet();
+        var givers = spec.Spots.Where(s => s.Kind == SpotKind.race).Select(s => s.Race).ToList();
+        Assert.Equal(givers.Distinct().Count(), givers.Count);
+        Assert.All(givers, k => Assert.InRange(k, 1, 3));
+        Assert.All(givers, k => Assert.Contains(TownSpecs.GiverTalk(n, k), talk));
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, $"assets/shop/XML/shop_itemdata{n}.xml")));
+    }
+
+    [Fact]
+    public void TheGiversOfATownTakeItsCoursesAndTheirOwnQuestDigits()
+    {
+        var rig = Rig();
+        rig.Load("town4");
+        var lists = SceneObject.FindObjectsOfType<tournamentlist>().Where(l => l.GameObject.Name == "race")
+            .Select(l => l.runlist.Single()).OrderBy(c => c).ToList();
+        Assert.Equal(["area_4_run_1", "area_4_run_2", "area_4_run_3"], lists);
+    }
+
+    [Fact]
+    public void CapsAndMultipliersRiseAndEveryMinigameOpensOnceInFamilyOrder()
+    {
+        var t = TownSpecs.All.Select(s => s.Training).ToList();
+        for (int i = 1; i < t.Count; i++)
+        {
+            Assert.True(t[i].Cap > t[i - 1].Cap);
+            Assert.True(t[i].Multiplier > t[i - 1].Multiplier);
+        }
+        var opened = TownSpecs.All.Take(6).SelectMany(s => s.Training.Minigames).ToList();
+        Assert.Equal(Enumerable.Range(1, 24), opened.OrderBy(m => m));
+        Assert.Empty(TownSpecs.Of(7).Training.Minigames);
+        // Within each family the numbers open town by town in order.
+        var families = new[] { (1, 5), (6, 10), (11, 15), (16, 19), (20, 22), (23, 24) };
+        foreach (var (lo, hi) in families)
+        {
+            var order = opened.Where(m => m >= lo && m <= hi).ToList();
+            Assert.Equal(order.OrderBy(m => m), order);
+        }
+        for (int n = 1; n <= 6; n++) Assert.Equal(n, TownSpecs.Of(n).Training.Planet);
+        Assert.Equal(6, TownSpecs.Of(7).Training.Planet);
+    }
+
+    [Fact]
+    public void StartingTownsOneToSixInOrderLeavesExactlyTheirUnlocks()
+    {
+        var rig = Rig();
+        for (int n = 1; n <= 6; n++) rig.Load("town" + n);
+        var keys = Enumerable.Range(0, 60).Select(i => "minigame" + i).Where(Store.HasKey).ToList();
+        Assert.Equal(Enumerable.Range(1, 24).Select(i => "minigame" + i), keys);
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => "unlockmap" + i),
+            Enumerable.Range(0, 10).Select(i => "unlockmap" + i).Where(Store.HasKey));
+        rig.Load("town7");
+        Assert.False(Store.HasKey("unlockmap7"));
+        Assert.Equal(140f, TownUI._levelBlock);
+        Assert.Equal(8f, TownUI.sexpmultipier);
+    }
+
+    [Theory]
+    [MemberData(nameof(Towns))]
+    public void AfterTheStoryEveryTownLiftsTheCapAndAllButTownSixSwapTheTrainerHouse(int n)
+    {
+        var rig = Rig();
+        Store.SetString(TownUI.StoryEndKey, "yes");
+        Store.SetString("EndSinglePlayerModeAllshow", "have");
+        rig.Load("town" + n);
+        Assert.Equal(255f, TownUI._levelBlock);
+        bool swapped = SceneObject.Find("training2") == null;
+        Assert.Equal(n != 6, swapped);
+    }
+
+    [Fact]
+    public void AShipTapWithoutTheHangarWarnsOnceAndStaysInTown()
+    {
+        var rig = Rig(standIns: false);
+        rig.Load("town2");
+        rig.TapSpot("ship");
+        rig.Host.Run(3);
+        Assert.Equal("town2", rig.Scene);
+        Assert.Single(rig.Warnings, w => w.Message.Contains("'Ship_ui'"));
+        Assert.Equal(0, rig.Errors);
+    }
+
+    [Fact]
+    public void HoldingRightScrollsTheStreetUntilItsEnd()
+    {
+        var rig = Rig();
+        rig.Load("town7");
+        float start = rig.Front.Transform.Position.X;
+        rig.Host.Input.KeyDown(Key.RightArrow);
+        rig.Host.Run(10);
+        Assert.Equal(start - 10 * TownRules.KeyStep, rig.Front.Transform.Position.X, 2);
+        rig.Host.Run(150);
+        rig.Host.Input.KeyUp(Key.RightArrow);
+        rig.Host.Run(3);
+        var goleft = rig.Find(ScrollByPointer.GoleftName).Transform.Position.X;
+        var br = rig.Find(ScrollByPointer.ViewRightName).Transform.Position.X;
+        Assert.Equal(br, goleft, 2);
+    }
+}
