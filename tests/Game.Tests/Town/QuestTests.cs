@@ -110,11 +110,11 @@ public class QuestTests
     /// <param name="keys">Store keys set before the town loads.</param>
     /// <param name="shown">Per marker 1 to 5: 1 shown at full strength after three seconds, 0 hidden.</param>
     [Theory]
-    [InlineData("", "11101")]                                       // no ticket: no tournament marker
-    [InlineData("ticket1", "11111")]
-    [InlineData("ticket1 town1Quest2 town1Quest4", "10101")]        // done quests lose their markers
+    [InlineData("", "11100")]                                       // no ticket: no tournament marker
+    [InlineData("ticket1", "11110")]
+    [InlineData("ticket1 town1Quest2 town1Quest4", "10100")]        // done quests lose their markers
     [InlineData("town1Quest1 town1Quest3 town1Quest5", "01000")]
-    [InlineData("ticket2", "11101")]                                // another town's ticket
+    [InlineData("ticket2", "11100")]                                // another town's ticket
     [InlineData("EndSinglePlayerMode EndSinglePlayerModeAllshow", "11100")] // after the story: no final race
     public void MarkersShowOverTheOpenQuests(string keys, string shown)
     {
@@ -143,7 +143,7 @@ public class QuestTests
             .OrderBy(s => s.Transform.LocalPosition.X).ElementAt(1).GameObject;
         Assert.Same(giver2, Marker(2).GetComponent<uifollow>()!.target);
         Assert.Same(rig.Find("tournament"), Marker(4).GetComponent<uifollow>()!.target);
-        Assert.Same(rig.Find("finalrace"), Marker(5).GetComponent<uifollow>()!.target);
+        // Town 1 has no final race: its marker has no spot to follow (the final race is town 6's).
 
         rig.Bring(rig.Find("tournament"));
         rig.Host.Run(60);
@@ -167,7 +167,6 @@ public class QuestTests
         rig.Engine.Catalog.Register("town1", () =>
         {
             TownScene.Build();
-            SceneObject.Find("finalrace")!.Name = "gate";
             SceneObject.FindObjectsOfType<tournamentlist>().First(l => l.GameObject.Name == "race").runlist = [];
         });
         rig.Load(frames: 1);
@@ -180,7 +179,7 @@ public class QuestTests
     }
 
     [Theory]
-    [InlineData(new[] { "race_town1_2" }, 2)]
+    [InlineData(new[] { "area_1_run_2" }, 2)]
     [InlineData(new[] { "area_3_run_1", "x" }, 1)]
     [InlineData(new[] { "tournament_town1_4" }, null)]
     [InlineData(new[] { "race" }, null)]
@@ -231,7 +230,7 @@ public class QuestTests
         Assert.Equal("town1", onlineselectfriendCtrl.backScene);
         Assert.Equal("town1", LogInInterface.backscene);
         Assert.Equal("area1_npc2", DialogNPCRead.xmltag);
-        Assert.Equal(["race_town1_2"], tournamentlist.readrunlist!);
+        Assert.Equal(["area_1_run_2"], tournamentlist.readrunlist!);
     }
 
     [Theory]
