@@ -134,14 +134,17 @@ public class TownSpecsTests
     }
 
     [Fact]
-    public void AShipTapWithoutTheHangarWarnsOnceAndStaysInTown()
+    public void ATapWhoseNextSceneIsNotBuiltWarnsOnceAndStaysInTown()
     {
+        // A town numbered 9 has no trainer scene "selectminigame9" to hand on to.
         var rig = Rig(standIns: false);
-        rig.Load("town2");
-        rig.TapSpot("ship");
+        var nine = TownSpecs.Of(2) with { Number = 9 };
+        rig.Engine.Catalog.Register(nine.SceneName, () => TownScene.Build(nine));
+        rig.Load("town9");
+        rig.TapSpot("training");
         rig.Host.Run(3);
-        Assert.Equal("town2", rig.Scene);
-        Assert.Single(rig.Warnings, w => w.Message.Contains("'Ship_ui'"));
+        Assert.Equal("town9", rig.Scene);
+        Assert.Single(rig.Warnings, w => w.Message.Contains("'selectminigame9'"));
         Assert.Equal(0, rig.Errors);
     }
 
