@@ -32,6 +32,8 @@ public static class GameCatalog
         engine.Catalog.Register(MapScene.SceneName, MapScene.Build);
         engine.Catalog.Register(MinigameRun1Scene.SceneName, MinigameRun1Scene.Build);
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
+        // The jump minigames.
+        engine.Catalog.Register(Jump1Scene.SceneName, Jump1Scene.Build);
         // The brain minigames.
         engine.Catalog.Register(Int_1_Scene.SceneName, Int_1_Scene.Build);
         engine.Catalog.Register(Int_2_Scene.SceneName, Int_2_Scene.Build);

@@ -206,21 +206,9 @@ public static class Int_1_Scene
         answers.soundEff1 = AudioClips.Get("win");
         answers.soundEff2 = AudioClips.Get("lose");
         system.eff = answers;
-        // The coins' shine plays effect 2 of this one.
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff2 = AudioClips.Get("coin");
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
-        var sparkle = new SceneObject(MinigameCoinShine.SparkleName).AddComponent<ParticleEmitter>();
-        sparkle.PlayOnAwake = false;
-        sparkle.RatePerSecond = 0f;
-        sparkle.Lifetime = 0.4f;
-        sparkle.StartSpeed = 3f;
-        sparkle.SpreadAngle = 360f;
-        sparkle.StartSize = 0.14f;
-        sparkle.EndSize = 0.02f;
-        sparkle.StartColor = Color.FromHex("#FFE27A");
-        sparkle.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        sparkle.SortingOrder = 120;
+        MinigameEffects.Sounds("jump", "coin");
+        MinigameEffects.Music();
+        MinigameEffects.CoinSparkle();
     }
 
     private static void BuildControls(Int_1_GameSystem system)
