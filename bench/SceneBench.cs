@@ -19,6 +19,7 @@ public static class SceneBench
         "minigamerun2", "minigamerun3", "minigamerun4",
         "swim_8", "swim_7", "swim_6",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
+        "jumping_1", "jump2", "minigamejump3",
     ];
 
     /// <summary>How each minigame is played while measured: called with the frame number before every frame.</summary>
@@ -53,6 +54,35 @@ public static class SceneBench
         ["swim_8"] = SwimBenchPlayers.Bubble,
         ["swim_7"] = SwimBenchPlayers.Rocks,
         ["swim_6"] = SwimBenchPlayers.River,
+        // A slam every 0.7 s; obstacles about to reach the duck are lifted out of its way, so the run goes on.
+        ["jumping_1"] = (host, frame) =>
+        {
+            if (frame % 42 == 0) host.Input.PressKey(Key.Space);
+            foreach (var o in SceneObject.FindObjectsOfType<Jump_1_Obstacle>())
+                if (o.Transform.Position.X is > -6.5f and < -3.5f)
+                    o.Transform.Position += new System.Numerics.Vector3(0f, 30f, 0f);
+        },
+        // Let go every 2.5 s; a duck that falls is put back on the island ahead.
+        ["jump2"] = (host, frame) =>
+        {
+            if (frame % 150 == 0) host.Input.PressKey(Key.Space);
+            var duck = SceneObject.Find(Jump2Scene.PlayerName);
+            var next = SceneObject.FindObjectsOfType<jn2cam.jn2att>()
+                .Where(a => duck != null && a.Transform.Position.X > duck.Transform.Position.X).MinBy(a => a.Transform.Position.X);
+            if (duck != null && next != null && duck.Transform.Position.Y < -3f)
+                duck.Transform.Position = new System.Numerics.Vector3(next.Transform.Position.X, 1.5f, 0f);
+        },
+        // Walk back and forth hopping; the duck can't be hurt and is lifted back onto the stack when left behind.
+        ["minigamejump3"] = (host, frame) =>
+        {
+            if (frame % 90 == 0) { host.Input.KeyUp(Key.LeftArrow); host.Input.KeyDown(Key.RightArrow); }
+            if (frame % 90 == 45) { host.Input.KeyUp(Key.RightArrow); host.Input.KeyDown(Key.LeftArrow); }
+            if (frame % 30 == 0) host.Input.PressKey(Key.UpArrow);
+            if (SceneObject.FindObjectOfType<minigamejump3_deadhit>() is { } head) head.deadspeed = float.MaxValue;
+            var duck = SceneObject.Find(Jump3Scene.DuckName);
+            if (duck != null && duck.Transform.Position.Y < control_minigamejump3.cam_y - 3f)
+                duck.Transform.Position = new System.Numerics.Vector3(duck.Transform.Position.X, control_minigamejump3.cam_y + 1f, 0f);
+        },
     };
 
     private const int Ducks = 6;

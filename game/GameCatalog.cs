@@ -34,6 +34,8 @@ public static class GameCatalog
         engine.Catalog.Register(minigame_endscene.SceneName, MinigameResultScene.Build);
         // The jump minigames.
         engine.Catalog.Register(Jump1Scene.SceneName, Jump1Scene.Build);
+        engine.Catalog.Register(Jump2Scene.SceneName, Jump2Scene.Build);
+        engine.Catalog.Register(Jump3Scene.SceneName, Jump3Scene.Build);
         // The brain minigames.
         engine.Catalog.Register(Int_1_Scene.SceneName, Int_1_Scene.Build);
         engine.Catalog.Register(Int_2_Scene.SceneName, Int_2_Scene.Build);

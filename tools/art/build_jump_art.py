@@ -103,12 +103,13 @@ def jump1():
 
 def jump2():
     sky('jump2', 'jump2_sky', 2)
-    # Far clouds, one 1500 x 700 tile of the looping background (15 units wide).
+    # Far clouds, one 1500 x 700 tile of the looping background (15 units wide): every shape stays inside the
+    # tile or runs past both edges at the same height, so tiles laid side by side join without a seam.
     p = Pic(1500, 700)
-    for cx, cy, w in ((200, 420, 260), (760, 300, 320), (1260, 460, 220)):
+    for cx, cy, w in ((330, 380, 200), (900, 260, 260), (1270, 430, 150)):
         p.shape(ellipse_d(cx, cy, w, w * 0.3), '#A88BDD', outline='#8A6CC4', shade=False, hi=False)
-    p.shape(smooth_d([(-20, 700), (-20, 600), (300, 560), (700, 620), (1100, 540), (1520, 600), (1520, 700)]),
-            '#8466C8', outline='#6B4DB0', shade=False, hi=False)
+    top = [(x, 560 - 30 * math.cos(x / 1500 * 4 * math.pi)) for x in range(-100, 1601, 50)]
+    p.shape(smooth_d([(-100, 760)] + top + [(1600, 760)]), '#8466C8', outline=False, shade=False, hi=False)
     save(p, 'jump2', 'jump2_cloudloop')
     # An island piece: 80 x 70, grass on a rock; and its two ends.
     def piece(name, left_round, right_round):

@@ -29,7 +29,7 @@ public static class Jump1Scene
     public const float GroundHeight = 2.2f;
     public const float HillsHeight = 5.0f;
     /// <summary>A post's collider top stands this far above the obstacle's own y.</summary>
-    public const float PostTop = 0.6f;
+    public const float PostTop = 0f;
     public const float PostHeight = 5.0f;
 
     public static void Build()
@@ -132,7 +132,7 @@ public static class Jump1Scene
         var post = new SceneObject("Post");
         post.Transform.LocalPosition = new Vector3(-100f, 0f, 0f);
         var box = post.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.6f, PostHeight - 0.3f);
+        box.Size = new Vector2(0.4f, PostHeight - 0.3f);
         box.Offset = new Vector2(0f, PostTop - (PostHeight - 0.3f) / 2f);
         box.IsTrigger = true;
         var art = new SceneObject("Picture");
@@ -151,7 +151,7 @@ public static class Jump1Scene
         var ball = new SceneObject("Spike Ball");
         ball.Transform.LocalPosition = new Vector3(-100f, 0f, 0f);
         var c = ball.AddComponent<CircleCollider2D>();
-        c.Radius = 0.46f;
+        c.Radius = 0.4f;
         c.IsTrigger = true;
         var r = ball.AddComponent<SpriteRenderer>();
         r.Sprite = Resources.LoadSprite(Art + "jump1_spikeball");

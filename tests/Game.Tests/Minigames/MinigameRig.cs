@@ -55,6 +55,11 @@ public abstract class MinigameRig : GameStateTest
         Int_1_GameSystem.doorCountCreate = Int_1_GameSystem.countFloor = 0;
         Int_1_Duck.speed = 0f;
         Int_2_GameSystem_v2.timeover = 0f;
+        Jump_1_GameSystem.speed = 0f;
+        Jump_1_GameSystem.allowGameover = false;
+        Jump_1_GameSystem.floor1Count = Jump_1_GameSystem.floor2Count = Jump_1_GameSystem.obstacleCount = 0;
+        jn2cam.windspeed = System.Numerics.Vector2.Zero;
+        control_minigamejump3.cam_y = 0f;
     }
 
     protected string Scene => Engine.ActiveScene.Name;
