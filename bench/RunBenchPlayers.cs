@@ -62,4 +62,27 @@ public static class RunBenchPlayers
         }
         host.Input.KeyUp(Key.Space);
     }
+
+    /// <summary>Hops on while the next piece is free or the ceiling is still high; under a low piece once the
+    /// ceiling hovers, hops on to look for a free one. In the air it decides for the block it is hopping to.</summary>
+    public static void Crusher(HeadlessHost host, int frame)
+    {
+        if (frame % 6 != 0) return;
+        var system = Camera.Main?.GetComponent<newrun5>();
+        if (system == null) return;
+        var here = system.currectrec;
+        if (here == null)
+        {
+            float x = system.jumpx + newrun5.icesize.X;
+            foreach (var block in SceneObject.FindObjectsOfType<newrun5.blockrec>())
+                if (MathF.Abs(block.Transform.Position.X - x) < newrun5.icesize.X / 2f) here = block;
+        }
+        if (here == null) return;
+        float ceiling = system.top?.Transform.Position.Y ?? 0f;
+        bool roomy = system.state <= MinigameRun5Rules.Lowering && ceiling > MinigameRun5Rules.SafeCeilingY;
+        bool hop = here.next != null && (!here.next.killer || roomy ||
+                                         (system.state == MinigameRun5Rules.Hovering && here.killer));
+        if (hop) host.Input.KeyDown(Key.RightArrow);
+        else host.Input.KeyUp(Key.RightArrow);
+    }
 }

@@ -16,7 +16,7 @@ public static class SceneBench
         "Logo", "UI Main Menu", "UI Setting", "UI Duck Creation", "UI Duck Select", "CheckNameScene", "opening1",
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
-        "minigamerun2", "minigamerun3", "minigamerun4",
+        "minigamerun2", "minigamerun3", "minigamerun4", "minigamerun5",
         "swim_8", "swim_7", "swim_6",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
         "jumping_1", "jump2", "minigamejump3",
@@ -50,6 +50,7 @@ public static class SceneBench
         ["minigamerun2"] = RunBenchPlayers.Treadmill,
         ["minigamerun3"] = RunBenchPlayers.Lifts,
         ["minigamerun4"] = RunBenchPlayers.Hurdles,
+        ["minigamerun5"] = RunBenchPlayers.Crusher,
         // The swim family: steer, tap or point as a watching player would (see SwimBenchPlayers).
         ["swim_8"] = SwimBenchPlayers.Bubble,
         ["swim_7"] = SwimBenchPlayers.Rocks,

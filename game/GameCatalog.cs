@@ -41,6 +41,7 @@ public static class GameCatalog
         engine.Catalog.Register(Int_2_Scene.SceneName, Int_2_Scene.Build);
         // The run family: treadmill, lift-platform, hurdle and crusher-ceiling runs.
         engine.Catalog.Register(MinigameRun3Scene.SceneName, MinigameRun3Scene.Build);
+        engine.Catalog.Register(MinigameRun5Scene.SceneName, MinigameRun5Scene.Build);
         engine.Catalog.Register(MinigameRun2Scene.SceneName, MinigameRun2Scene.Build);
         // Swim family: minigames 6 to 10.
         engine.Catalog.Register(Swim_8_Scene.SceneName, Swim_8_Scene.Build);

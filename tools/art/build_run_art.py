@@ -307,7 +307,53 @@ def run3():
     coin('run3')
 
 
+# ---------------------------------------------------------------- run5: the crusher
+
+def run5_background():
+    """A canyon at sunset, 19.2 x 10.8 units, repeating side by side."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    p.path('M0 0 L1920 0 L1920 1080 L0 1080 Z', '#FFCF99')
+    p.path(circle_d(1500, 300, 120), '#FFE9A8')
+    # Far cliffs, then nearer ones, both joining at the tile's edges.
+    far = [(0, 520), (240, 430), (420, 470), (700, 380), (980, 450), (1260, 360), (1540, 440), (1760, 400), (1920, 520)]
+    near = [(0, 700), (180, 640), (460, 690), (720, 600), (1000, 660), (1300, 590), (1600, 670), (1800, 630), (1920, 700)]
+    for pts, col in ((far, '#F6B283'), (near, '#E98C5E')):
+        d = poly_d(pts + [(1920, 1080), (0, 1080)])
+        p.shape(d, col, outline=dark(col, 0.12), shade=False, hi=False)
+    for i in range(10):
+        x = 90 + i * 190
+        p.path(rrect_d(x, 760 + (i * 37) % 80, 70, 16, 8), '#D77B50')
+    save(p, 'run5', 'run5_background')
+
+
+def run5_ice():
+    """A block, 1.6 x 10 units: sunny toffee with a bright top face (upside down, the crusher's face). The game
+    tints the low ceiling pieces red."""
+    p = Pic(160, 1000)
+    stripes = [(rrect_d(0, y, 160, 18, 0), '#F2B53A') for y in range(120, 1000, 110)]
+    p.shape(rrect_d(4, 4, 152, 992, 18), YELLOW, details=stripes, shade_off=(10, 0), hi=False)
+    p.shape(rrect_d(4, 4, 152, 44, 18), CREAM, outline=dark(YELLOW, 0.35), shade_off=(0, 6), hi_off=(0, 4))
+    save(p, 'run5', 'run5_ice')
+
+
+def run5_marker():
+    """The flag at the course's left end, 0.6 x 1.2 units."""
+    p = Pic(60, 120)
+    p.shape(rrect_d(8, 4, 8, 112, 4), '#8C7F78', shade=False, hi=False)
+    p.shape(poly_d([(16, 10), (56, 26), (16, 42)]), RED, sw=3, shade=False, hi=False)
+    save(p, 'run5', 'run5_marker')
+
+
+def run5():
+    run5_background()
+    run5_ice()
+    run5_marker()
+    coin('run5')
+
+
 if __name__ == '__main__':
     run2()
     run3()
     run4()
+    run5()

@@ -36,4 +36,18 @@ public static partial class MinigameDraws
 
     /// <summary>How far past the view's width ahead of its group a dropped coin falls: 1 to 18 units.</summary>
     public static int Run3RecycleCoinOffset() => Whole(1, 19);
+
+    // ---- the crusher-ceiling hop run ----
+
+    /// <summary>A random block height index: 0, 1 or 2, all three (the upper bound included, or the tallest
+    /// blocks would never come after the first eighteen).</summary>
+    public static int Run5Height() => WholeClosed(0, 2);
+
+    /// <summary>The rolls the coin rate and the free chances are tested against, their odds stated in points out
+    /// of 100: 0 to 99.</summary>
+    public static int Run5CoinRoll() => Whole(0, 100);
+
+    public static int Run5FreeRoll() => Whole(0, 100);
+
+    public static int Run5RerollRoll() => Whole(0, 100);
 }

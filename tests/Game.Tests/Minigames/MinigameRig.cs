@@ -43,6 +43,7 @@ public abstract class MinigameRig : GameStateTest
         MinigameRun4GameSystem.speed = 0f;
         MinigameRun4GameSystem.obstacleCount = 0;
         MinigameRun4Control.player = null;
+        newrun5.icesize = default;
         fly3camera.cbgmove.lastx = 0f;
         // The flying family.
         fly3camera.DistPerWall = 30f;

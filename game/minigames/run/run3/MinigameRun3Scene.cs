@@ -217,13 +217,13 @@ public static class MinigameRun3Scene
 }
 
 /// <summary>
-/// The lift-platform run's values beyond the component's defaults. A watching player spends about three quarters
-/// of a run waiting for the next lift to line up, so the duck makes about one unit a second on average; at 10
-/// points a unit a run pays about 10 points a second, as the gravity-flip run does. With the defaults the rising
-/// platforms start at 0.7 to 1.3 units a second (sinking ones at half that) and gain 0.1 at each recycle, so the
-/// lifts pass faster and faster and the windows to step across grow short: runs end at about 40 to 110 s.
+/// The lift-platform run's values beyond the component's defaults: 2.5 points a unit, 10 a second while the duck
+/// runs at 4 units a second, as in the gravity-flip run (a watching player waits for lifts about three quarters
+/// of the time, so a run pays nearer 2.5 a second). With the defaults the rising platforms start at 0.7 to 1.3
+/// units a second (sinking ones at half that) and gain 0.1 at each recycle, so the lifts pass faster and faster
+/// and the windows to step across grow short: runs end at about 40 to 110 s.
 /// </summary>
 public static class MinigameRun3Tuning
 {
-    public const float ScoreAmp = 10f;
+    public const float ScoreAmp = 2.5f;
 }

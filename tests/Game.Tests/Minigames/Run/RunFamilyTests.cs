@@ -30,6 +30,8 @@ public class RunFamilyTests : MinigameRig
             var duck = GameHost.Component<Rigidbody2D>(run3cam.PlayerName);
             duck.Position = new Vector2(duck.Position.X, -aspectset.vertExtent - MinigameRun3Scene.DeathZoneBelow);
         }, () => SceneObject.FindObjectOfType<minigamerun3deadcheck>()!.gameover(), host => new Run3Player(host)),
+        [MinigameRun5Scene.SceneName] = new(MinigameRun5Scene.SceneName, Crush,
+            () => Camera.Main!.GetComponent<newrun5>()!.gameover(), host => new Run5Player(host)),
         [MinigameRun4Scene.SceneName] = new(MinigameRun4Scene.SceneName, () =>
         {
             // Three units beyond the view's left edge.
@@ -37,6 +39,21 @@ public class RunFamilyTests : MinigameRig
             duck.Position = new Vector2(Camera.Main!.Transform.Position.X - aspectset.horzExtent - 3f, duck.Position.Y);
         }, () => SceneObject.FindObjectOfType<MinigameRun4GameSystem>()!.gameover(), host => new Run4Player(host)),
     };
+
+    /// <summary>The crusher run lost at once: the duck's block gets a low piece and the dropping ceiling is put
+    /// where that piece reaches into the duck.</summary>
+    private static void Crush()
+    {
+        var system = Camera.Main!.GetComponent<newrun5>()!;
+        var duck = GameHost.Find(newrun5.PlayerName);
+        var block = system.currectrec ?? SceneObject.FindObjectsOfType<newrun5.blockrec>()
+            .OrderBy(b => MathF.Abs(b.Transform.Position.X - duck.Transform.Position.X)).First();
+        block.top!.GetComponent<newrun5.blockpair>()!.SetFree(false);
+        system.state = MinigameRun5Rules.Dropping;
+        float duckTop = duck.Transform.Position.Y + MinigameRun5Scene.DuckBox.Y / 2f;
+        float pieceBottom = system.height[block.current] + MinigameRun5Rules.PieceLift - MinigameRun5Scene.IceSize.Y / 2f;
+        system.top!.Transform.Position = new Vector3(0f, duckTop - pieceBottom - 0.05f, 0f);
+    }
 
     public static TheoryData<string> Scenes() => new(Games.Keys);
 
@@ -65,13 +82,14 @@ public class RunFamilyTests : MinigameRig
         Loads.Clear();
         var game = Games[scene];
         game.Lose();
+        float score = MinigameInformationUI.score;
         game.GameOver();
         game.GameOver();
         Host.Step();
         Host.Run(5);
         Assert.Equal(new[] { minigame_endscene.SceneName }, Loads);
         Assert.Equal(0f, AccessData.oldExp);
-        Assert.Equal(MinigameInformationUI.score * 0.1f * 1.5f, StoredExp(AccessData.typeEXP.expRun), 3);
+        Assert.Equal(score * 0.1f * 1.5f, StoredExp(AccessData.typeEXP.expRun), 3);
         Assert.Equal(0, Errors);
     }
 
