@@ -64,6 +64,27 @@ public static class SwimBenchPlayers
         Set(host, Key.DownArrow, aim < d.Y - 0.2f);
     }
 
+    /// <summary>The tunnel: holds Space while the tunnel's middle 2 units ahead is above the duck.</summary>
+    public static void Tunnel(HeadlessHost host, int frame)
+    {
+        var player = SceneObject.Find(swim4.swim4code.PlayerName);
+        if (player == null) return;
+        var at = player.Transform.Position;
+        float x = at.X + 2f;
+        foreach (var piece in SceneObject.FindObjectsOfType<swim4.swim4code.checkremove>())
+        {
+            var p = piece.Transform.Position;
+            if (MathF.Abs(x - p.X) > Swim4Rules.HalfSpan) continue;
+            var data = piece.GetComponent<swim4data>();
+            float local = (x - p.X) / Swim4Rules.PieceScale;
+            if (data?.botcld?.SurfaceHeightAt(local) is not float floor) continue;
+            if (data.topcld?.SurfaceHeightAt(-local) is not float depth) continue;
+            float middle = p.Y + Swim4Rules.PieceScale * (floor + Swim4Rules.PieceHeight - depth) / 2f;
+            Set(host, Key.Space, middle > at.Y);
+            return;
+        }
+    }
+
     private static void Set(HeadlessHost host, Key key, bool held)
     {
         if (held) host.Input.KeyDown(key);

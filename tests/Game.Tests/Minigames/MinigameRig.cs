@@ -53,6 +53,7 @@ public abstract class MinigameRig : GameStateTest
         Swim_7_System.obstacleCount = 0;
         Swim_6_GameSystem.sceneSpeed = 0f;
         Swim_6_GameSystem.obstacleCount = 0;
+        swim4.swim4code.pause = false;
         Int_1_GameSystem.doorCountCreate = Int_1_GameSystem.countFloor = 0;
         Int_1_Duck.speed = 0f;
         Int_2_GameSystem_v2.timeover = 0f;
