@@ -17,7 +17,7 @@ public static class SceneBench
         "town1", "selectminigame1", "UI Talk with NPC", "UI Talk with NPC 2", "minigamerun1", "minigame_endscene",
         "shop", "int_1", "int_2",
         "minigamerun2", "minigamerun3", "minigamerun4", "minigamerun5",
-        "swim_8", "swim_7", "swim_6", "swim4",
+        "swim_8", "swim_7", "swim_6", "swim4", "swim5",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
         "jumping_1", "jump2", "minigamejump3",
     ];

@@ -48,6 +48,7 @@ public static class GameCatalog
         engine.Catalog.Register(Swim_7_Scene.SceneName, Swim_7_Scene.Build);
         engine.Catalog.Register(Swim_6_Scene.SceneName, Swim_6_Scene.Build);
         engine.Catalog.Register(Swim4Scene.SceneName, Swim4Scene.Build);
+        engine.Catalog.Register(Swim5Scene.SceneName, Swim5Scene.Build);
         engine.Catalog.Register(MinigameRun4Scene.SceneName, MinigameRun4Scene.Build);
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);

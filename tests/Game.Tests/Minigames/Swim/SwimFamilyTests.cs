@@ -13,6 +13,7 @@ public class SwimFamilyTests : MinigameRig
         Swim_7_Scene.SceneName,
         Swim_6_Scene.SceneName,
         Swim4Scene.SceneName,
+        Swim5Scene.SceneName,
     };
 
     /// <summary>The scripted player of a minigame.</summary>
@@ -22,6 +23,7 @@ public class SwimFamilyTests : MinigameRig
         Swim_7_Scene.SceneName => new Swim7Player(host),
         Swim_6_Scene.SceneName => new Swim6Player(host),
         Swim4Scene.SceneName => new Swim4Player(host),
+        Swim5Scene.SceneName => new Swim5Player(host),
         _ => throw new ArgumentException(scene),
     };
 
@@ -51,6 +53,14 @@ public class SwimFamilyTests : MinigameRig
                 SceneObject.Destroy(SceneObject.Find(swim4.swim4code.BubbleName));
                 check?.Hit();
                 check?.Hit();
+                break;
+            case Swim5Scene.SceneName:
+                // Two sharks on the duck in one step.
+                var sharks = Camera.Main?.GetComponent<swim5cam>();
+                var swimmer = SceneObject.Find(swim5cam.PlayerName);
+                if (sharks == null || swimmer == null || sharks.pool.Count < 2) break;
+                sharks.pool[0].Transform.Position = swimmer.Transform.Position;
+                sharks.pool[1].Transform.Position = swimmer.Transform.Position;
                 break;
             default:
                 throw new ArgumentException(scene);
