@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Minigames.Swim;
 /// A scripted player of the shark dodge: it keeps a finger down and drags it to a point 3 units off the line of
 /// the nearest shark coming at the duck (the one that will pass closest soonest). Of the two sides of that line
 /// it takes the one where, as it sees the sharks swim on for a second, the duck stays furthest from all of them
-/// (inside the view and below the display). With no shark coming it drifts back towards the middle.
+/// (inside the view and below the display). With no shark coming it goes back to the middle.
 /// </summary>
 public sealed class Swim5Player(HeadlessHost host) : SwimPlayer(host, Swim5Scene.SceneName)
 {
@@ -16,6 +16,8 @@ public sealed class Swim5Player(HeadlessHost host) : SwimPlayer(host, Swim5Scene
     public float Danger = 2.5f;
     /// <summary>Frames the player looks ahead when it judges a side.</summary>
     public int Foresight = 60;
+    /// <summary>Where the duck waits with no shark coming: the middle, a little low, clear of the display.</summary>
+    public static readonly Vector2 Home = new(0f, -0.5f);
 
     private static List<(Vector2 At, Vector2 V)> Flying() => SceneObject.FindObjectsOfType<swim5cam.swim5shark>()
         .Where(s => !s.inpool)
@@ -60,7 +62,7 @@ public sealed class Swim5Player(HeadlessHost host) : SwimPlayer(host, Swim5Scene
             soonest = t;
             threat = s;
         }
-        Vector2 target = Clamp(me * 0.9f);
+        Vector2 target = Home;
         if (threat is { } th)
         {
             var dir = Vector2.Normalize(th.V);

@@ -26,6 +26,10 @@ public abstract class SwimPlayer(HeadlessHost host, string scene)
 
     private readonly HashSet<Key> _held = new();
     private bool _pointerDown;
+    private Vector2 _pointer;
+
+    /// <summary>A drag shorter than this (pixels) is not worth a move of the finger.</summary>
+    public float Steady = 4f;
 
     /// <summary>Decides for this frame.</summary>
     public abstract void Think();
@@ -58,6 +62,8 @@ public abstract class SwimPlayer(HeadlessHost host, string scene)
     /// <summary>Puts the finger down at a screen point, or drags the finger there when it is down already.</summary>
     protected void Point(Vector2 screen)
     {
+        if (_pointerDown && Vector2.Distance(screen, _pointer) < Steady) return;
+        _pointer = screen;
         Actions++;
         if (!_pointerDown)
         {
