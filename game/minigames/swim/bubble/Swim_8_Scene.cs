@@ -44,7 +44,7 @@ public static class Swim_8_Scene
 
     public static void Build()
     {
-        var camera = SwimKit.Camera();
+        SwimKit.Camera();
         SwimKit.Backdrop(Background);
         var system = BuildSystem();
         BuildArea();
@@ -56,7 +56,6 @@ public static class Swim_8_Scene
         SwimKit.Effects();
         system.Canvas = BuildControls(duck).GameObject;
         MinigameDisplayBuilder.Build("BUBBLE SWIM", TutorialName);
-        _ = camera;
     }
 
     private static Swim_8_System BuildSystem()
