@@ -244,4 +244,83 @@ public class RaceSceneTests : IDisposable
         Assert.Equal(6, tournamentducksetting.teamrank[0]);
         Assert.False(Store.HasKey("town1Quest1"));
     }
+
+    [Fact]
+    public void ACourseStartedWithNothingPublishedRunsADemoOfFourConvertedRacersThatPaysNothing()
+    {
+        RaceRig.AddDuck("DEMO", 10, 10);
+        float balance = CoinSystem.balance();
+        _rig.Engine.LoadNow("area_1_run_2");
+        _rig.Host.Run(3);
+        Assert.True(tournamentMultiduck.demorace);
+        Assert.Equal(4, _rig.Racers.Count);
+        Assert.Equal(AccessData.getAttVal((int)RaceGivers.Race(1, 2).Race.RivalLevels[0], AccessData.typeEXP.expRun),
+            tournamentducksetting.Racer(0, 1)!.run);
+        Assert.Equal(DuckCreator.duckGroupData[0], AccessData.currentsave);
+        float stored = Store.GetFloat(AccessData.currentsave + ".en", -1f);
+        _rig.RunToResult();
+        _rig.Host.Run(3);
+        Assert.Equal(balance, CoinSystem.balance());
+        Assert.Equal(stored, Store.GetFloat(AccessData.currentsave + ".en", -1f));
+        _rig.Component<raceres>("Canvas").conclick();
+        _rig.RunUntilScene("town1", 60);
+        Assert.Equal(0, _rig.Errors);
+    }
+
+    public static TheoryData<float[]?, bool> FriendData => new()
+    {
+        { [RaceRig.Exp(50), RaceRig.Exp(60), RaceRig.Exp(70), RaceRig.Exp(80), RaceRig.Exp(90), RaceRig.Exp(100), RaceRig.Exp(40), 0f], true },
+        { null, false },
+        { [1f, 2f, 3f, 4f, 5f, 6f], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FriendData))]
+    public void RivalOneOfAFriendRaceIsTheFriendsDuckWhenItsSevenValuesAreThere(float[]? status, bool friend)
+    {
+        int slot = RaceRig.AddDuck("ME", 5, 5);
+        onlineselectfriendCtrl.matchData = status;
+        onlineselectfriendCtrl.matchDuck = DuckSaveDataToJson.Write(new DuckSaveDataToJson.AllDuckData());
+        onlineselectfriendCtrl.matchID = "7";
+        onlineselectfriendCtrl.matchFacebook = "friend";
+        string course = RaceRig.Publish([RaceGivers.Friend()], ["0"], slot, index: "-1", friend: true);
+        _rig.Engine.LoadNow(course);
+        _rig.Host.Run(3);
+        var rival = tournamentducksetting.Racer(0, 1)!;
+        if (friend)
+        {
+            Assert.Equal(AccessData.getAttVal(50, AccessData.typeEXP.expRun), rival.run, 4);
+            Assert.Equal(AccessData.getAttVal(60, AccessData.typeEXP.expSwim), rival.swim, 4);
+            Assert.Equal(AccessData.getAttVal(70, AccessData.typeEXP.expInt), rival.intel, 4);
+            Assert.Equal(AccessData.getAttVal(100, AccessData.typeEXP.expClimb), rival.climb, 4);
+            Assert.Equal(AccessData.getMaxEn2(status![6]), rival.en, 4);
+            Assert.NotEqual("NPC Duck", _rig.Racers[1].picture!.Name);
+        }
+        else
+        {
+            Assert.Equal(AccessData.getAttVal(5, AccessData.typeEXP.expRun), rival.run, 4);
+            Assert.Equal("NPC Duck", _rig.Racers[1].picture!.Name);
+        }
+        Assert.Equal(0, _rig.Errors);
+    }
+
+    [Fact]
+    public void ErasingTheSavePutsEveryRaceStaticBack()
+    {
+        string course = FirstRace(level: 30, energy: 30);
+        RaceToResult(course);
+        raceres.boss = true;
+        raceres.pending = true;
+        setting_control.eraseSave();
+        Assert.Null(tournamentlist.readrunlist);
+        Assert.Equal(-1, tournamentlist.currentindex);
+        Assert.Null(tournamentducksetting.currentmapdata);
+        Assert.Null(itemlist.items);
+        Assert.Null(RunChecker.ducllist);
+        Assert.Equal(RaceTuning.StartDelay, RunChecker.delaystart);
+        Assert.False(raceres.boss);
+        Assert.False(raceres.pending);
+        Assert.Equal("town1", raceres.town);
+        Assert.Equal(1f, raceui.racespeedup);
+    }
 }
