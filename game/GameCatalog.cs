@@ -80,6 +80,17 @@ public static class GameCatalog
     {
         foreach (var course in Courses.All.Keys) engine.Catalog.Register(course, () => Courses.Build(course));
         engine.Catalog.Register(RaceResultScene.SceneName, RaceResultScene.Build);
+        engine.Catalog.Register(TournamentScenes.TeamScene, TournamentScenes.Build);
+        engine.Catalog.Register(TournamentScenes.NameScene, TournamentScenes.BuildName);
+        engine.Catalog.Register(TournamentScenes.ResultScene, TournamentScenes.BuildResult);
+        foreach (var (scene, cutscene) in Cutscenes.All) engine.Catalog.Register(scene, cutscene.Build);
+        engine.Catalog.Register(BossStarterScene.SceneName, BossStarterScene.Build);
+        engine.Catalog.Register(FinaleScenes.CourseScene, FinaleScenes.BuildCourse);
+        engine.Catalog.Register(FinaleScenes.FinalScene, FinaleScenes.BuildFinal);
+        engine.Catalog.Register(FinaleScenes.EndingScene, FinaleScenes.BuildEnding);
+        engine.Catalog.Register(Courses.TrialScene, Courses.BuildTrial);
+        engine.Templates.Register(RacePlayerClass.RacerTemplate, RacerTemplates.BuildRacer);
+        engine.Templates.Register(RacePlayerClass.PictureTemplate, RacePlayerClass.BuildPicture);
         engine.Templates.Register(RacerTemplates.RacerPath, RacerTemplates.BuildRacer);
         engine.Templates.Register(RaceDisplayTemplate.Path, RaceDisplayTemplate.Build);
         engine.Templates.Register(RaceDisplayTemplate.FadePath, RaceDisplayTemplate.BuildFade);

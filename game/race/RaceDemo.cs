@@ -11,10 +11,10 @@ public static class RaceDemo
     /// <summary>Rivals of a course no race uses.</summary>
     public static readonly float[] DefaultRivals = [3f, 2f, 1f];
 
-    public static void Publish(string course)
+    public static void Publish(string course, int racers = Racers)
     {
         var levels = RaceGivers.RaceFor(course)?.RivalLevels ?? DefaultRivals;
-        var rivals = new float[Racers - 1];
+        var rivals = new float[racers - 1];
         for (int i = 0; i < rivals.Length; i++) rivals[i] = levels[Math.Min(i, levels.Length - 1)];
         var race = RaceGivers.Records(new RaceGivers.RaceSpec(course, rivals));
         tournamentlist.readrunlist = [course];

@@ -1,3 +1,5 @@
+using Velmora.Platform;
+
 namespace Velmora;
 
 /// <summary>Every static of the races back to its start value: a save erased, or a fresh test.</summary>
@@ -28,5 +30,10 @@ public static class RaceStatics
         RaceEnergy.Reset();
         TournamentDuckImageMove.duckindex = [-1, -1, -1];
         tournamentbotton.backto = "";
+        tournamentbotton.currentteam = "No Name(Your Team)";
+        tournamentbotton.namelist = new List<string>();
+        TournamentDuckImageMove.raceDuck = new SceneObject?[TournamentRules.TeamSize];
+        TournamentDuckImageMove.nextindex = 0;
+        control_cutscene.nextscene = "";
     }
 }

@@ -526,7 +526,93 @@ def podium():
     save(p, 'ui/podium')
 
 
+# ---------------------------------------------------------------- cutscenes
+
+def trophy():
+    p = Pic(300, 360)
+    p.shape('M70 40 L230 40 C230 150 200 210 150 220 C100 210 70 150 70 40 Z', GOLD, hi_d=ellipse_d(110, 100, 14, 40))
+    for side in (-1, 1):
+        cx = 150 + side * 98
+        p.path('M%s 70 C%s 70 %s 150 %s 150' % (f(150 + side * 80), f(cx + side * 40), f(cx + side * 40), f(150 + side * 60)),
+               'none', dark(GOLD), 14)
+    p.shape(rect(130, 216, 40, 70, 8), '#E8A93A', hi=False)
+    p.shape(rect(80, 280, 140, 40, 10), '#A8693A')
+    p.shape(rect(60, 316, 180, 40, 10), '#8A5430')
+    p.shape(star_d(150, 110, 34, 15), WHITE, outline='#F0D27A', hi=False, shade=False)
+    save(p, 'cutscene/trophy')
+
+
+def crown():
+    p = Pic(360, 260)
+    d = poly_d([(30, 230), (20, 70), (100, 140), (180, 30), (260, 140), (340, 70), (330, 230)])
+    p.shape(d, GOLD, hi_d=poly_d([(50, 200), (44, 110), (70, 140), (64, 200)]))
+    p.shape(rect(30, 200, 300, 40, 12), '#F2B320', hi=False)
+    for (x, y, c) in [(180, 30, '#FF6B9A'), (20, 70, '#4A8FE0'), (340, 70, '#43B75E')]:
+        p.shape(circle_d(x, y, 18), c, outline=dark(c, 0.3), hi_d=circle_d(x - 5, y - 5, 5))
+    for (x, c) in [(110, '#E8574B'), (180, '#4A8FE0'), (250, '#43B75E')]:
+        p.shape(ellipse_d(x, 220, 18, 12), c, outline=dark(c, 0.3), hi=False)
+    save(p, 'cutscene/crown')
+
+
+def gate():
+    p = Pic(520, 640)
+    p.shape('M40 636 L40 220 C40 60 480 60 480 220 L480 636 L380 636 L380 240 C380 150 140 150 140 240 L140 636 Z',
+            '#6D62A8', hi_off=(6, 0))
+    for (x, y) in [(90, 300), (430, 300), (260, 110)]:
+        p.shape(circle_d(x, y, 30), '#232838', outline='#181C28', hi=False, shade=False)
+    p.shape(star_d(260, 40, 34, 14), '#FFF3C4', outline='#E6C45A', hi=False)
+    save(p, 'cutscene/gate')
+
+
+def gate_light():
+    p = Pic(240, 500)
+    p.path(rect(0, 0, 240, 500, 110), '#FFF3C4', extra='opacity="0.85"')
+    p.path(rect(30, 30, 180, 470, 90), WHITE, extra='opacity="0.7"')
+    save(p, 'cutscene/gate_light')
+
+
+def ferry():
+    p = Pic(560, 320)
+    p.shape('M20 200 L540 200 L480 300 L80 300 Z', '#E8574B', details=[(rect(20, 226, 520, 16, 0), WHITE)])
+    p.shape(rect(150, 110, 260, 96, 14), WHITE, outline='#B8C4D6')
+    for x in (180, 250, 320):
+        p.shape(circle_d(x + 22, 156, 20), '#9FE3FF', outline='#5FB2E0', hi=False)
+    p.shape(rect(370, 40, 44, 80, 8), '#3B4258', hi=False)
+    save(p, 'cutscene/ferry')
+
+
+def letter():
+    p = Pic(240, 170)
+    p.shape(rect(10, 10, 220, 150, 14), '#FFF3D6', outline='#C9A26A')
+    p.line('M14 18 L120 96 L226 18', '#C9A26A', 6)
+    p.shape(circle_d(120, 96, 20), '#E8574B', outline='#B23A30', hi=False)
+    save(p, 'cutscene/letter')
+
+
+def sparkle():
+    p = Pic(120, 120)
+    p.shape(star_d(60, 60, 56, 16, 4), '#FFF3C4', outline='#E6C45A', hi=False, shade=False)
+    save(p, 'cutscene/sparkle')
+
+
+def waves():
+    w, h = 1920, 260
+    p = TilePic(w, h)
+    top = [(i * 80, 40 if i % 2 else 70) for i in range(-2, 27)]
+    p.shape(smooth_d(top, closed=False) + ' L%d %d L-60 %d Z' % (w + 60, h + 60, h + 60), '#3FA7E8', outline='#2A7FB8',
+            hi=False)
+    save(p, 'cutscene/sea')
+
+
 if __name__ == '__main__':
+    trophy()
+    crown()
+    gate()
+    gate_light()
+    ferry()
+    letter()
+    sparkle()
+    waves()
     for theme, values in THEMES.items():
         backdrop(theme, values)
         hills(theme, values)

@@ -277,34 +277,68 @@ public sealed class CourseKit
     }
 
     /// <summary>The finish line with its arch, the run-out and the wall the racers stop at.</summary>
-    public CourseKit Finish()
+    public CourseKit Finish() => Finish(line: true);
+
+    private CourseKit Finish(bool line)
     {
         _finishX = X + 2f;
         To(X + RunOut, Y);
         _flats.Add((_finishX + 3f, X - 2f));
-        var line = Child(FinishName, _finishX, Y + 4f);
-        var box = line.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.4f, 8f);
-        box.IsTrigger = true;
-        line.AddComponent<RunChecker>();
+        if (line)
+        {
+            var finish = Child(FinishName, _finishX, Y + 4f);
+            var box = finish.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.4f, 8f);
+            box.IsTrigger = true;
+            finish.AddComponent<RunChecker>();
+        }
         Prop("Finish Arch", "race/course/finish_arch", _finishX, Y, 4.2f);
         To(X, Y + EndWallHeight);
         To(X + 6f, Y);
         return this;
     }
 
+    /// <summary>The Duck Master's own picture "boss", the rival of the boss race (a demo leaves it out).</summary>
+    public CourseKit Boss()
+    {
+        var boss = DuckCreationScene.MakeDuck(tournamentMultiduck.BossName);
+        boss.Transform.SetParent(_course.Transform, false);
+        boss.Transform.LocalPosition = new Vector3(_startX, GroundAt(_startX) + 2f, 0f);
+        if (boss.GetComponent<DuckSpriteManagement>() is { } look)
+        {
+            DuckMasterLook.Apply(look);
+            look.OrderInLayer = BossLayer;
+        }
+        return this;
+    }
+
+    /// <summary>The boss draws among the ducks, behind the player's.</summary>
+    public const int BossLayer = 9500;
+
     // ---- the rest of the scene ----
 
     /// <summary>The terrain, the decor, the backdrops, the camera and its limits, and the race set-up.</summary>
-    public void Build()
+    public void Build() => Build(trial: false);
+
+    /// <summary>The same course as a developer's try-out: no race set-up and no finish line, ten racers let go at
+    /// once and followed by the camera.</summary>
+    public void BuildTrial() => Build(trial: true);
+
+    private void Build(bool trial)
     {
-        if (float.IsNaN(_finishX)) Finish();
+        if (float.IsNaN(_finishX)) Finish(line: !trial);
         BuildGround();
         BuildDecor();
         var (topLeft, bottomRight) = BuildLimits();
-        BuildCamera(topLeft, bottomRight);
+        var camera = BuildCamera(topLeft, bottomRight);
         BuildBackdrops();
-        new SceneObject(SetUpName).AddComponent<tournamentMultiduck>();
+        if (trial)
+        {
+            var tryout = camera.AddComponent<RacePlayerClass>();
+            tryout.startpoint = SceneObject.Find(tournamentMultiduck.StartMarker);
+            tryout.playercount = 1;
+        }
+        else new SceneObject(SetUpName).AddComponent<tournamentMultiduck>();
         new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get(RaceSounds.Music);
     }
 
@@ -382,7 +416,7 @@ public sealed class CourseKit
         return (Child(TopLeftName, left, top), Child(BottomRightName, right, bottom));
     }
 
-    private void BuildCamera(SceneObject topLeft, SceneObject bottomRight)
+    private SceneObject BuildCamera(SceneObject topLeft, SceneObject bottomRight)
     {
         var camera = SceneKit.MainCamera(Theme.Sky);
         camera.Transform.Position = new Vector3(MathF.Max(_startX + 4f, topLeft.Transform.Position.X + 9.6f),
@@ -390,6 +424,7 @@ public sealed class CourseKit
         var follow = camera.GameObject.AddComponent<CameraClass>();
         follow.limitTopLeft = topLeft;
         follow.limitBottomRight = bottomRight;
+        return camera.GameObject;
     }
 
     private void BuildBackdrops()

@@ -46,10 +46,26 @@ public static class Courses
             .Wall(4f, 3f).Glide(4f, 22f).CreekJump(3f).Run(3f).Wall(3f, 5f).Drop(3f, 3f),
         [RaceGivers.Course(6, 3)] = c => c.Start(4f).CreekJump(3f).Wall(3.5f, 3f).Glide(3.5f, 20f).Basin(6f, 1.4f).Run(2f)
             .Warp(9f, 4f).StepJump(1.5f, 3f).Hills(6f, 1f).Wall(3f, 3f).Glide(3f, 20f),
+
+        // The Duck Master's race in the canyon: every stretch, one rival.
+        [RaceGivers.BossCourse] = c => c.Start(4f).Hills(5f, 0.6f).Wall(3.5f, 3f).Glide(3.5f, 20f).Warp(8f, 5f)
+            .Basin(6f, 1.4f).CreekJump(3f).StepJump(1.5f, 3f).Hills(6f, 1f).Run(3f).Boss(),
     };
 
     /// <summary>The area digit of a course name (index 5).</summary>
     public static int AreaOf(string course) => course.Length > 5 && char.IsDigit(course[5]) ? course[5] - '0' : 1;
+
+    public const string TrialScene = "DevRaceTrial";
+    /// <summary>The course the developer's try-out runs.</summary>
+    public const string TrialCourse = "area_5_run_1";
+
+    /// <summary>The developer's try-out: a course with ten racers and no race around them.</summary>
+    public static void BuildTrial()
+    {
+        var kit = new CourseKit(TrialCourse, CourseTheme.ForArea(AreaOf(TrialCourse)));
+        All[TrialCourse](kit);
+        kit.BuildTrial();
+    }
 
     /// <summary>Builds the named course scene.</summary>
     public static void Build(string course)
