@@ -221,7 +221,7 @@ public sealed class AreaSixKit
         attach.shiftY = -0.5f - BodyRadius + 2.2f * PictureScale;
         var control = carrier.AddComponent<area_6_final_script>();
         control.movebody = body;
-        control.checkOnGround = Sensor("Foot Sensor", new Vector2(0.44f, 0.3f));
+        control.checkOnGround = Sensor("Foot Sensor", new Vector2(0.44f, 0.5f));
         control.checkLeft = Sensor("Left Sensor", new Vector2(0.2f, 0.4f));
         control.checkRight = Sensor("Right Sensor", new Vector2(0.2f, 0.4f));
         control.sensorFar = 0.45f;

@@ -107,6 +107,7 @@ public class area_6_final_script : Component
             _cdpos.Transform.Position = new Vector3(c.X, c.Y, _cdpos.Transform.Position.Z);
         }
         delaystart -= Time.DeltaTime;
+        _sinceJump += Time.DeltaTime;
         if (delaystart <= 0f && _cdpos != null && _cdpos.Transform.LocalScale != Vector3.Zero)
         {
             _boss?.Resume();
@@ -155,11 +156,16 @@ public class area_6_final_script : Component
         return direction != 0f ? target : vx + (target - vx) / Settle;
     }
 
+    /// <summary>Seconds after a jump during which the foot, still brushing the ground it leaves, gives no second one.</summary>
+    public const float JumpRest = 0.2f;
+    private float _sinceJump = JumpRest;
+
     private void Jump()
     {
-        if (groundReport is not { ground: true } foot || rb == null) return;
+        if (groundReport is not { ground: true } foot || rb == null || _sinceJump < JumpRest) return;
         rb.AddForce(new Vector2(0f, jumppower));
         foot.ground = false;
+        _sinceJump = 0f;
     }
 
     private void Face(float side)
