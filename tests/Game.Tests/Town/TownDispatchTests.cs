@@ -269,13 +269,13 @@ public class TownUnbuiltPlacesTests
     [Fact]
     public void TappingAPlaceNotYetBuiltStaysInTownWithAWarningNamingIt()
     {
-        Store.SetString("ticket1", "have");
         _rig.Load();
-        _rig.TapSpot("tournament");
+        // Town 7 is not built yet: its gate's row leads nowhere.
+        _rig.Front.GetComponent<ScrollByPointer>()!.Dispatch("town7");
         _rig.Host.Run(3);
         Assert.Equal("town1", _rig.Scene);
         Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        Assert.Single(_rig.Warnings, w => w.Message.Contains("'tournament'"));
+        Assert.Single(_rig.Warnings, w => w.Message.Contains("'town7'"));
 
         // The town still works: the street still scrolls.
         float before = _rig.Front.Transform.Position.X;
