@@ -104,7 +104,7 @@ public class FinaleRoadTests : IDisposable
         # the Starlight gate's cutscene (tap, tap), the last area's course crossed on held keys (→ held, Space to
         # jump), the final race run to the Crown, the ending (tap, tap), and back to the town.
         # It starts in the town of the final-race gate on a save holding one duck and the three race keys, seed 53:
-        #   dotnet run --project game -- --headless --seed 53 --scene town1 --data DIR --input tests/roads/finale.txt
+        #   dotnet run --project game -- --headless --seed 53 --scene town6 --data DIR --input tests/roads/finale.txt
         # tests/Game.Tests/Roads/FinaleRoadTests.cs drives the road and replays this file.
 
         """;

@@ -36,6 +36,7 @@ public class TournamentRoadTests : IDisposable
     }
 
     private int Sum => tournamentducksetting.teamrank.Sum();
+    private int _sum;
 
     private void Drive()
     {
@@ -70,8 +71,9 @@ public class TournamentRoadTests : IDisposable
         }
         _rig.RunUntilScene(TournamentScenes.ResultScene, 120);
         _rig.Host.Run(60);
+        _sum = Sum;
         _rig.Tap("Canvas/B Continue");
-        if (TournamentRules.Passes(Sum))
+        if (TournamentRules.Passes(_sum))
         {
             _rig.RunUntilScene(Cutscenes.Area1, 120);
             _rig.Host.Run(60);
@@ -84,9 +86,11 @@ public class TournamentRoadTests : IDisposable
         _rig.Host.Run(30);
     }
 
+    /// <summary>The save after the road: quest 4 written exactly after a pass (the next town's start resets the
+    /// places, so the pass is read from the road itself), and nothing paid.</summary>
     private void Check(float balance)
     {
-        bool pass = TournamentRules.Passes(Sum);
+        bool pass = _rig.Loads.Contains(Cutscenes.Area1);
         Assert.Equal(pass ? "pass" : null, Store.HasKey("town1Quest4") ? Store.GetString("town1Quest4") : null);
         Assert.Equal(balance, CoinSystem.balance());
         Assert.False(Store.HasKey("town1Quest1"));
@@ -108,6 +112,7 @@ public class TournamentRoadTests : IDisposable
         float balance = CoinSystem.balance();
         Drive();
         Check(balance);
+        Assert.Equal(TournamentRules.Passes(_sum), _rig.Loads.Contains(Cutscenes.Area1));
         _rig.AssertScriptFile(ScriptFile, ScriptHeader);
     }
 
