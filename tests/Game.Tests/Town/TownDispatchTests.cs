@@ -270,12 +270,14 @@ public class TownUnbuiltPlacesTests
     public void TappingAPlaceNotYetBuiltStaysInTownWithAWarningNamingIt()
     {
         _rig.Load();
-        // Town 7 is not built yet: its gate's row leads nowhere.
-        _rig.Front.GetComponent<ScrollByPointer>()!.Dispatch("town7");
+        // Every place of the town is built now: a race giver sent to a course the build lacks stands in for one.
+        var giver = SceneObject.FindObjectsOfType<tournamentlist>().First(g => g.Name == "race");
+        giver.runlist = ["area_9_run_1"];
+        _rig.TapSpot(giver.GameObject);
         _rig.Host.Run(3);
         Assert.Equal("town1", _rig.Scene);
         Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        Assert.Single(_rig.Warnings, w => w.Message.Contains("'town7'"));
+        Assert.Single(_rig.Warnings, w => w.Message.Contains("'area_9_run_1'"));
 
         // The town still works: the street still scrolls.
         float before = _rig.Front.Transform.Position.X;
