@@ -6,7 +6,7 @@ using Velmora.Platform;
 namespace Velmora.Game.Tests.Roads;
 
 /// <summary>
-/// The shopping road, headless, on the save the first-day and training roads leave (Quackers and 171 coins):
+/// The shopping road, headless, on the save the first-day and training roads leave (Quackers and 203 coins):
 /// town 1, the shop, the top hat bought and put on Quackers, an egg bought and hatched as Pip, EXIT to town 1.
 /// The same road is kept as an input script (tests/roads/shopping.txt) that replays to the same save.
 /// </summary>
@@ -31,9 +31,9 @@ public class ShoppingRoadTests
     private static void LeaveTheTwoRoadsSave()
     {
         string id = GameHost.AddDuck("Quackers", hair: 0);
-        Store.SetFloat(CoinSystem.BalanceKey, 171f);
+        Store.SetFloat(CoinSystem.BalanceKey, 203f);
         Store.SetString("startcoinGiven", "yes");
-        Store.SetFloat(id + "." + AccessData.typeEXP.expRun, 1110f);
+        Store.SetFloat(id + "." + AccessData.typeEXP.expRun, 1792.5f);
         Store.SetFloat(id + "." + AccessData.typeEXP.expEN, 600f);
         Store.SetString("foodcaneat", "ok");
         Store.SetString(ScrollByPointer.TownKey, "town1");
@@ -66,7 +66,7 @@ public class ShoppingRoadTests
         _rig.Tap("UI Duck Select/select");
         RunUntilScene(ShopManagement.SceneName);
         _rig.Host.Run(20);
-        Assert.Equal(121f, CoinSystem.balance());
+        Assert.Equal(153f, CoinSystem.balance());
 
         _rig.Tap("SUNNY EGG_Button");
         _rig.Tap("buy");
@@ -104,7 +104,7 @@ public class ShoppingRoadTests
         Assert.Equal("Pip", Store.GetString(DuckCreator.RecordKey(pip, "_name")));
         Assert.Equal(ColorText.Format(ShopReadXML.ItemColor(EggColour)),
             Store.GetString(DuckCreator.RecordKey(pip, "_bodycolor")));
-        Assert.Equal(1f, CoinSystem.balance());
+        Assert.Equal(33f, CoinSystem.balance());
         Assert.False(Store.HasKey(CoinSystem.PendingKey));
         Assert.Equal(0, _rig.Engine.Log.ErrorCount);
     }
@@ -112,7 +112,7 @@ public class ShoppingRoadTests
     private const string ScriptHeader = """
         # The shopping road: town 1, the street dragged to the shop, the shop; the top hat (50) bought and put on
         # Quackers on the duck selection; an egg (120) bought and hatched as Pip on the creation screen; EXIT to
-        # town 1. It starts in town 1 on the save the first-day and training roads leave (Quackers, 171 coins),
+        # town 1. It starts in town 1 on the save the first-day and training roads leave (Quackers, 203 coins),
         # with the random source seeded 7:
         #   dotnet run --project game -- --headless --seed 7 --scene town1 --data DIR --input tests/roads/shopping.txt
         # tests/Game.Tests/Roads/ShoppingRoadTests.cs drives the road and replays this file.

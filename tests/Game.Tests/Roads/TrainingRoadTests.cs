@@ -45,7 +45,7 @@ public class TrainingRoadTests : IDisposable
         _rig.Key(Key.Return);
         _rig.Host.Run(2);
         var system = SceneObject.FindObjectOfType<MinigameRun1GameSystem>()!;
-        var player = new Run1Player(_rig.Host) { Reaction = 0.15f, Press = k => _rig.Key(k) };
+        var player = new Run1Player(_rig.Host) { Reaction = 0.3f, Press = k => _rig.Key(k) };
         Assert.True(player.PlayUntilOver(60 * 300), "the run did not end");
         var result = new RunResult(system.score, MinigameInformationUI.coin);
         Assert.Equal(minigame_endscene.SceneName, Scene);

@@ -36,9 +36,11 @@ public static class MinigameRun1Scene
     /// goes away 18 units behind the left edge.</summary>
     public const float StripWidth = 28.8f;
     public const float SkyWidth = 19.2f;
-    public static readonly Vector2 BlockSize = new(1.3f, 1.9f);
+    /// <summary>Four crates high: past the corridor's middle, so only the far side is clear beside a block
+    /// (see <see cref="MinigameRun1Tuning"/>).</summary>
+    public static readonly Vector2 BlockSize = new(1.3f, MinigameRun1Tuning.BlockHeight);
     // The collider is a little narrower than the picture, so a brush with a corner does not stop the duck.
-    public static readonly Vector2 BlockCollider = new(1.16f, 1.86f);
+    public static readonly Vector2 BlockCollider = new(1.16f, MinigameRun1Tuning.BlockHeight - 0.04f);
 
     // The duck: the picture at this scale is about 1.1 units wide and 1.5 tall; its body box covers body and legs.
     public const float DuckScale = 0.3f;
@@ -47,6 +49,10 @@ public static class MinigameRun1Scene
     /// duck about the box's middle.</summary>
     public const float DuckPictureLift = 0.11f;
     public const float DuckStartX = -2.5f;
+
+    /// <summary>The flip button's foot on the screen: its top then stays 8 px below the floor's running line
+    /// (screen y 240), clear of the lane where the crates come in.</summary>
+    public const float FlipButtonY = 12f;
 
     public const float CoinSize = 0.64f;
     public const float CoinSpacing = 0.6f;
@@ -260,23 +266,27 @@ public static class MinigameRun1Scene
         var canvas = Ui.Canvas("Controls");
         var flip = MinigameDisplayBuilder.RoundButton(canvas.Transform, FlipButtonName, FlipIcon, "FLIP",
                 MinigameDisplayBuilder.Calm)
-            .Place(Anchor.BottomRight, -60f, 50f, MinigameDisplayBuilder.RoundSize.X, MinigameDisplayBuilder.RoundSize.Y);
+            .Place(Anchor.BottomRight, -60f, FlipButtonY, MinigameDisplayBuilder.RoundSize.X, MinigameDisplayBuilder.RoundSize.Y);
         flip.OnClick.AddListener(control.onClickButton);
     }
 }
 
 /// <summary>
-/// The gravity-flip run's values, chosen by playing. A flip takes about half a second from one side to the
-/// other, so at the start (3.85 units a second after the first speed-up) even the closest blocks on opposite
-/// sides (4 units apart) leave time to flip between them; by a minute in (about 6.5 a second) that pair needs a
-/// quick thumb, and a held-back duck has some 7 units of view behind it to win back at one unit a second.
+/// The gravity-flip run's values, chosen by playing and by scripted players over 16 seeds. Blocks reach past the
+/// corridor's middle (3.8 of its 5.9 units), so a duck left hovering in mid-flip runs into them and only the far
+/// side is clear beside one: a player who flips to a rhythm without looking is caught within about 20 s (medians
+/// 6 to 23 s over rhythms of 0.25 to 2 s), while one who watches, reacts in a quarter second and overlooks one
+/// block in twenty lasts about two minutes (median 111 s). Gaps of 5 to 7 units leave such a player time to cross
+/// between two blocks on opposite sides until about two minutes in; the speed curve is as before: 3.85 units a
+/// second after the first speed-up, 0.35 more every 8 s.
 /// </summary>
 public static class MinigameRun1Tuning
 {
     public const float DelaySpeedUp = 8f;
     public const float IncreaseSpeed = 0.35f;
-    public const int GapMin = 4;
+    public const int GapMin = 5;
     public const int GapMax = 8;
+    public const float BlockHeight = 3.8f;
     public const int ScorePerSecond = 10;
     public const int CoinRate = 45;
     public const int Gravity = 4;

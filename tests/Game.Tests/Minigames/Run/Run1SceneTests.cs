@@ -129,10 +129,11 @@ public class Run1SceneTests : MinigameRig
         Host.Run(12);
         Assert.Equal(formations, SceneObject.FindObjectsOfType<MinigameRun1Coin>().Length);
         if (formations == 0) return;
-        // Each formation stands 1.7 to 4 units before or after a block.
+        // Each formation stands 1.7 units up to the smallest gap before or after a block.
         var blocks = BlockXs();
         foreach (var f in SceneObject.FindObjectsOfType<MinigameRun1Coin>())
-            Assert.Contains(blocks, b => MathF.Abs(MathF.Abs(f.Transform.Position.X - b) - 2.85f) <= 1.15f + 1e-4f);
+            Assert.Contains(blocks, b => MathF.Abs(f.Transform.Position.X - b) is var d &&
+                d >= MinigameRun1Rules.FormationNearest - 1e-4f && d <= MinigameRun1Tuning.GapMin + 1e-4f);
     }
 
     [Fact]
