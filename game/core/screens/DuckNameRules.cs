@@ -3,11 +3,11 @@ using Velmora.Platform;
 namespace Velmora;
 
 /// <summary>
-/// When a duck name may be given, and which ducks share a name. A new name is compared in upper case, so
-/// "Ozzle" and "ozzle" are one name, but otherwise as typed ("Ozzle " is another name); a blank name is refused
-/// like a taken one, and so is one made only of invisible characters. The duplicate listing is stricter about what
-/// it calls shared: only names equal letter for letter, so "Ann" and "ANN" are not listed, though neither could
-/// be given while the other exists. Invisible characters never count: "Ann" and "An\u200Bn" are one name.
+/// When a duck name may be given, and which ducks share a name. Names are compared in upper case, so "Ozzle" and
+/// "ozzle" are one name, but otherwise as typed ("Ozzle " is another name); a blank name is refused like a taken
+/// one, and so is one made only of invisible characters. The duplicate listing compares the same way, so every
+/// name that could not be given while another duck has it is listed. Invisible characters never count: "Ann" and
+/// "An\u200Bn" are one name.
 /// </summary>
 public static class DuckNameRules
 {
@@ -55,7 +55,7 @@ public static class DuckNameRules
     }
 
     /// <summary>
-    /// The slots whose duck has exactly the name of another (letter case counts), each with its group: ducks with
+    /// The slots whose duck has the name of another (in upper case), each with its group: ducks with
     /// one name form one group, numbered in the order of their first slot. Within a group the slots come in slot order.
     /// </summary>
     public static List<(int Slot, int Group)> SharedNames(IReadOnlyList<string?> slotNames)
@@ -69,7 +69,7 @@ public static class DuckNameRules
             examined[slot] = true;
             var same = new List<int>();
             for (int other = slot + 1; other < slotNames.Count; other++)
-                if (!examined[other] && string.Equals(Visible(slotNames[slot]), Visible(slotNames[other]), StringComparison.Ordinal))
+                if (!examined[other] && SameName(slotNames[slot], slotNames[other]))
                     same.Add(other);
             if (same.Count == 0) continue;
             listed.Add((slot, group));

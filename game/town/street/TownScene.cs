@@ -36,6 +36,8 @@ public static class TownScene
     /// <summary>Buildings stand with their picture's foot here, on the grass verge behind the road.</summary>
     public const float VergeY = -3.05f;
     public const float GroundTileWidth = 19.2f;
+    /// <summary>The street ends' walls reach this far above the view, higher than a duck can be carried.</summary>
+    public const float WallAboveView = 20f;
     public const float GroundCentreY = -ViewHalfHeight + 1.3f;
     public const float HillsCentreY = -3.1f + 2.6f;
     public const float MountainsCentreY = -3.0f + 3.8f;
@@ -139,7 +141,10 @@ public static class TownScene
     {
         var end = Marker(name, layer, x, 0f);
         var wall = end.AddComponent<BoxCollider2D>();
-        wall.Size = new Vector2(0.4f, 2f * ViewHalfHeight);
+        // From the view's foot to far above its top: a duck lifted over the end and let go slides off the wall
+        // onto the street instead of coming to rest on top of it.
+        wall.Size = new Vector2(0.4f, 2f * ViewHalfHeight + WallAboveView);
+        wall.Offset = new Vector2(0f, WallAboveView / 2f);
         Picture(layer, name + " hedge", "street/street_end", x + pictureShift, TownDucksBuilder.FloorTop + 1.9f, FrontSceneryOrder);
     }
 

@@ -47,11 +47,11 @@ public class CheckNameSceneTests
     }
 
     [Fact]
-    public void PairsOfEqualNamesAreGroupedByColourAndLetterCaseCounts()
+    public void EqualNamesAreGroupedByColourWhateverTheirLetterCase()
     {
         var rig = With("Ann", "Bob", "ANN", "bob", "Bob", "Ann");
         rig.Load(CheckName.SceneName);
-        Assert.Equal([("Ann", Red), ("Ann", Red), ("Bob", Cyan), ("Bob", Cyan)], Listed(rig));
+        Assert.Equal([("Ann", Red), ("ANN", Red), ("Ann", Red), ("Bob", Cyan), ("bob", Cyan), ("Bob", Cyan)], Listed(rig));
         Assert.True(rig.Find("EventSystem").GetComponent<CheckName>()!.notification!.ActiveSelf);
         rig.Host.RunSeconds(CheckName.NoticeSeconds + 0.1f);
         Assert.False(rig.Find("EventSystem").GetComponent<CheckName>()!.notification!.ActiveSelf);

@@ -41,26 +41,26 @@ public class DuckNameRulesTests
     [Theory]
     // slot names (| separated)                   expected "slot:group" list
     [InlineData("Ann|Bob|Cid",                    "")]
-    [InlineData("Ann|Bob|ann",                    "")]
+    [InlineData("Ann|Bob|ann",                    "0:0 2:0")]
     [InlineData("Ann|Bob|Ann|Bob",                "0:0 2:0 1:1 3:1")]
-    [InlineData("Bob|Ann|Ann|Bob|Cid|ann",        "0:0 3:0 1:1 2:1")]
+    [InlineData("Bob|Ann|Ann|Bob|Cid|ann",        "0:0 3:0 1:1 2:1 5:1")]
     [InlineData("A|A|B|B|C|C",                    "0:0 1:0 2:1 3:1 4:2 5:2")]
     [InlineData("Zed |zed|Ann",                   "")]
     [InlineData("Zed|Zed |Zed",                   "0:0 2:0")]
-    [InlineData("Ann|ANN|Ann|ann|ANN",            "0:0 2:0 1:1 4:1")]
+    [InlineData("Ann|ANN|Ann|ann|ANN",            "0:0 1:0 2:0 3:0 4:0")]
     [InlineData("Ann|An\u200Bn|Bob",              "0:0 1:0")]
-    public void SharedNamesAreExactlyEqualNamesGroupedInSlotOrder(string names, string expected)
+    public void SharedNamesAreNamesEqualInUpperCaseGroupedInSlotOrder(string names, string expected)
     {
         var listed = DuckNameRules.SharedNames(names.Split('|'));
         Assert.Equal(expected, string.Join(" ", listed.Select(l => $"{l.Slot}:{l.Group}")));
     }
 
     [Fact]
-    public void ANameThatDiffersOnlyInLetterCaseIsNotListedButIsStillRefused()
+    public void ANameThatDiffersOnlyInLetterCaseIsListedAsItIsRefused()
     {
         string[] names = ["Ann", "ANN", "Bob", "Bob"];
         var listed = DuckNameRules.SharedNames(names);
-        Assert.Equal([2, 3], listed.Select(l => l.Slot));
+        Assert.Equal([0, 1, 2, 3], listed.Select(l => l.Slot));
         Assert.True(DuckNameRules.IsRefused("ann", ["ANN"]));
         foreach (var (slot, _) in listed)
             Assert.True(DuckNameRules.IsRefused(names[slot], names.Where((_, i) => i != slot)));

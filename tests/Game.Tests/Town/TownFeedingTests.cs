@@ -129,4 +129,23 @@ public class TownFeedingTests
         _rig.Host.Drag(here, here + new Vector2(300f, 0f), 5);
         Assert.Equal(x, p0.Transform.Position.X, 1);
     }
+
+    [Theory]
+    [InlineData("goright", 1f)]
+    [InlineData("goleft", -1f)]
+    public void ADuckReleasedAboveAStreetEndComesBackToTheStreetOrTheStand(string end, float inwards)
+    {
+        _rig.Load();
+        var wall = _rig.Find(end);
+        _rig.Bring(wall);
+        var p0 = _rig.Find("p0");
+        // Held above the top of the view over the end, the way a duck grabbed by its feet is, and let go there.
+        p0.Transform.Position = new Vector3(wall.Transform.Position.X + inwards * 0.4f, 6.0f, p0.Transform.Position.Z);
+        p0.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+        _rig.Host.Run(240);
+        var duck = p0.GetComponent<townDuckAI>()!;
+        Assert.True(p0.Transform.Position.Y < TownDuckRules.StreetCeiling || duck.walktopoint || duck.waitfood,
+            $"the duck stays at {p0.Transform.Position}");
+        Assert.True((p0.Transform.Position.X - wall.Transform.Position.X) * inwards > 0f, "the duck left the street");
+    }
 }
