@@ -5,9 +5,9 @@ namespace Velmora;
 
 /// <summary>
 /// The quest objects every town holds, made by the town builder: the controller "questdetector" with the friend
-/// race's data, "Quest Canvas" with the five quest markers, and "Story Canvas" with the three story pop-ups. They
-/// live in the scene rather than in the overlay because the controller runs when the town has loaded, before the
-/// town controller's start makes the overlay.
+/// race's data, "Quest Canvas" with the five quest markers, and "Story
+/// Canvas" with the three story pop-ups. They live in the scene rather than in the overlay because the controller
+/// runs when the town has loaded, before the town controller's start makes the overlay.
 /// </summary>
 public static class TownQuestBuilder
 {
@@ -39,30 +39,18 @@ public static class TownQuestBuilder
         (questdetector.FriendPopup, "story_friend", "RACE YOUR FRIENDS' DUCKS", 6),
     ];
 
-    /// <param name="friendRaces">The friend race's course list, as a race giver's.</param>
+    /// <param name="friendRaces">The friend race's courses, as a race giver's list.</param>
     public static questdetector Build(string[] friendRaces)
     {
         var holder = new SceneObject(ObjectName);
         var detector = holder.AddComponent<questdetector>();
-        BuildFriendRace(holder, friendRaces);
+        // The player's duck against the friend's (a stand-in until the friend's screen hands it over); the prize
+        // comes from that screen, not from items. Chosen here, so a town's start draws nothing at random for it.
+        RaceGivers.Add(holder, friendRaces.Select(c => new RaceGivers.RaceSpec(c, [RaceGivers.FriendStandInLevel])).ToArray(),
+            ["0"], friend: true);
         BuildMarkers();
         BuildPopups(detector);
         return detector;
-    }
-
-    /// <summary>The player's duck against the friend's; the prize comes from the friend's screen, not from items.</summary>
-    private static void BuildFriendRace(SceneObject holder, string[] races)
-    {
-        holder.AddComponent<tournamentlist>().runlist = races;
-        var racers = holder.AddComponent<tournamentducksetting>();
-        racers.friendduck = true;
-        racers.map = new tournamentducksetting.mapparam?[races.Length];
-        for (int r = 0; r < races.Length; r++)
-            racers.map[r] = new tournamentducksetting.mapparam
-            {
-                duck = [new tournamentducksetting.duckparam(), new tournamentducksetting.duckparam()],
-            };
-        holder.AddComponent<itemlist>().item = [];
     }
 
     private static void BuildMarkers()

@@ -231,6 +231,7 @@ public class QuestTests
         Assert.Equal("town1", LogInInterface.backscene);
         Assert.Equal("area1_npc2", DialogNPCRead.xmltag);
         Assert.Equal(["area_1_run_2"], tournamentlist.readrunlist!);
+        Assert.True(tournamentducksetting.sfriendduck);
     }
 
     [Theory]
