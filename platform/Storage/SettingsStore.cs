@@ -71,6 +71,11 @@ public sealed class SettingsStore
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    private readonly HashSet<string> _nonFiniteNoted = new(StringComparer.Ordinal);
+
+    /// <summary>True the first time a key is reported for a number that is not finite, so the log names it once.</summary>
+    public bool NoteNonFinite(string key) => _nonFiniteNoted.Add(key);
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -37,7 +37,8 @@ public class mainmenu : Component
         DuckCreator.loadData();
         if (DuckCreator.hasIndexSave(0))
         {
-            AccessData.LoadLevel(Store.GetString(TownKey, FirstTown));
+            // A damaged key, or one naming no town of this build, must not leave the player on the menu.
+            AccessData.LoadLevel(TownRules.TownToEnter(Store.GetString(TownKey, ""), Engine.Current.Catalog.Contains));
             return;
         }
         GiveStartCoins(startcoin);

@@ -7,6 +7,11 @@ public class MainMenuTests
     [Theory]
     [InlineData(null, "town1")]
     [InlineData("town3", "town3")]
+    [InlineData("", "town1")]             // a damaged "town" key
+    [InlineData("UI Main Menu", "town1")] // a scene that is not a town
+    [InlineData("minigamerun1", "town1")]
+    [InlineData("town5", "town1")]        // a town this build lacks
+    [InlineData("town33", "town1")]
     public void PlayWithADuckInTheFirstSlotGoesBackToTheLastTown(string? lastTown, string expected)
     {
         var rig = new FrontEndRig();
