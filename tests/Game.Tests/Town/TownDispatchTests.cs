@@ -92,6 +92,27 @@ public class TownDispatchTests
         Assert.Equal(0f, ScrollByPointer.slide);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void AGlideThatReachesAStreetEndStopsThere(int direction)
+    {
+        _rig.Load();
+        // A unit short of the end, gliding towards it.
+        var end = _rig.Find(direction > 0 ? "goright" : "goleft");
+        float edge = direction > 0 ? -9.6f : 9.6f;
+        var front = _rig.Front;
+        front.Transform.Position = front.Transform.Position with
+        {
+            X = front.Transform.Position.X + edge - end.Transform.Position.X - direction * 1f,
+        };
+        _rig.Host.Step();
+        ScrollByPointer.slide = direction * 1.5f;
+        _rig.Host.Run(3);
+        Assert.Equal(0f, ScrollByPointer.slide);
+        Assert.Equal(edge, end.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void ADragAcrossABuildingScrollsTheStreetAndDispatchesNothing()
     {
@@ -107,8 +128,11 @@ public class TownDispatchTests
         Assert.True(_rig.Front.Transform.Position.X < before - 2.5f);
     }
 
-    [Fact]
-    public void APressThatWandersButEndsWithinFifteenPixelsIsATap()
+    [Theory]
+    [InlineData(60f, "shop")]
+    [InlineData(-1700f, "town1")]   // the street moved 17 units on the way: no tap, though the pointer came back
+    public void APressThatWandersButEndsWithinFifteenPixelsIsATapUnlessTheStreetMovedFifteenUnits(float wander,
+        string scene)
     {
         _rig.Load();
         var shop = _rig.Find("shop");
@@ -117,13 +141,13 @@ public class TownDispatchTests
         var input = _rig.Host.Input;
         input.PointerDown(at);
         _rig.Host.Step();
-        input.PointerMove(at + new Vector2(60f, 0f));
+        input.PointerMove(at + new Vector2(wander, 0f));
         _rig.Host.Step();
         input.PointerMove(at + new Vector2(15f, 0f));
         _rig.Host.Step();
         input.PointerUp();
         _rig.Host.Run(2);
-        Assert.Equal("shop", _rig.Scene);
+        Assert.Equal(scene, _rig.Scene);
     }
 
     [Fact]

@@ -82,8 +82,10 @@ public class TownFeedingTests
         Assert.Equal(0f, townfoodScript.paidcoins);
     }
 
-    [Fact]
-    public void ANewPieceLinesUpTheDucksOnTheStreetNearestFirst()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a duck on the stand is not on the street: it joins no queue
+    public void ANewPieceLinesUpTheDucksOnTheStreetNearestFirst(bool secondOnStand)
     {
         Store.SetFloat(CoinSystem.BalanceKey, 20f);
         _rig.Load();
@@ -91,14 +93,45 @@ public class TownFeedingTests
         var p1 = _rig.Find("p1");
         p0.Transform.LocalPosition = p0.Transform.LocalPosition with { X = 4f };
         p1.Transform.LocalPosition = p1.Transform.LocalPosition with { X = 0f };
+        if (secondOnStand) TownDucksDevScene.DropOnStand(p1);
+        _rig.Host.Step();
         Feed();
         var d0 = p0.GetComponent<townDuckAI>()!;
         var d1 = p1.GetComponent<townDuckAI>()!;
         float gx = _rig.Find("goright").Transform.LocalPosition.X;
-        Assert.True(d0.qmode && d1.qmode);
+        Assert.True(d0.qmode);
+        Assert.Same(townfoodScript.havefood, d0.waitfor);
+        if (secondOnStand)
+        {
+            Assert.False(d1.qmode);
+            Assert.Null(d1.waitfor);
+            Assert.Equal(gx + 3.0f, d0.qpos, 3);
+            return;
+        }
+        Assert.True(d1.qmode);
         Assert.Equal(gx + 3.0f, d1.qpos, 3);
         Assert.Equal(gx + 3.6f, d0.qpos, 3);
-        Assert.Same(townfoodScript.havefood, d0.waitfor);
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(15f, true)]
+    [InlineData(20f, false)]   // a drag, not a tap: the duck no longer walks to the stand
+    public void MovingADuckFurtherThanATapCancelsItsWalkToTheStand(float moved, bool stillWalking)
+    {
+        _rig.Load();
+        var p0 = _rig.Find("p0");
+        var duck = p0.GetComponent<townDuckAI>()!;
+        duck.walktopoint = true;
+        var at = GameHost.ScreenOf(p0.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        var input = _rig.Host.Input;
+        input.PointerDown(at);
+        _rig.Host.Step();
+        input.PointerMove(at + new Vector2(moved, 0f));
+        _rig.Host.Step();
+        input.PointerUp();
+        _rig.Host.Step();
+        Assert.Equal(stillWalking, duck.walktopoint);
     }
 
     [Fact]
