@@ -359,6 +359,8 @@ def tournament():
                                                           w / 2 + 90, 340, w / 2 + 90, 430, w / 2 + 90, h), '#4A2F86')
     for x in (190, w - 280):
         p.shape(rect(x, 520, 90, 90, 8), '#FFE9A8')
+    # the bunting hangs behind the sign board, so the sign's words read whole
+    bunting(p, 110, w - 110, 246, ['#FF6B6B', GOLD, '#6EC6FF', '#59C35F'], sag=24)
     sign(p, w / 2, 290, 330, 60, board='#FFF3D6', frame='#C9962A')
     # the trophy on the top
     p.shape(rect(w / 2 - 40, 170, 80, 24, 8), '#C9962A')
@@ -369,7 +371,6 @@ def tournament():
     for dx in (-1, 1):
         p.line('M%d 76 C%d 76 %d 120 %d 116' % (w / 2 + dx * 58, w / 2 + dx * 96, w / 2 + dx * 86, w / 2 + dx * 40),
                '#C9962A', 10)
-    bunting(p, 110, w - 110, 246, ['#FF6B6B', GOLD, '#6EC6FF', '#59C35F'], sag=24)
     save(p, 'buildings/tournament')
 
 

@@ -90,6 +90,31 @@ public static class TownDuckRules
         return places;
     }
 
+    /// <summary>The level-up notice keeps this far from the screen's edges and from the status popup, pixels.</summary>
+    public const float NoticeMargin = 24f;
+
+    /// <summary>
+    /// The notice is solid for the first half of its life and fades over the second, so it reads while it rises.
+    /// </summary>
+    public static float NoticeAlpha(float life) => Math.Clamp(2f * life, 0f, 1f);
+
+    /// <summary>
+    /// The notice's screen x: over the duck that ate (<paramref name="wantX"/>) but whole on the screen, and, when
+    /// the status popup is open beside it, moved to whichever side of the popup has room (the nearer first).
+    /// </summary>
+    public static float NoticeX(float wantX, float halfWidth, float screenWidth, Velmora.Platform.Rect? popup,
+        float bottom, float top)
+    {
+        float lo = NoticeMargin + halfWidth, hi = screenWidth - NoticeMargin - halfWidth;
+        float x = Math.Clamp(wantX, lo, hi);
+        if (popup is not { } p || top <= p.YMin || bottom >= p.YMax) return x;
+        if (x + halfWidth <= p.XMin - NoticeMargin || x - halfWidth >= p.XMax + NoticeMargin) return x;
+        float left = p.XMin - NoticeMargin - halfWidth, right = p.XMax + NoticeMargin + halfWidth;
+        bool leftFits = left >= lo, rightFits = right <= hi;
+        if (leftFits && (!rightFits || wantX - left <= right - wantX)) return left;
+        return rightFits ? right : x;
+    }
+
     /// <summary>
     /// The carrier a ready piece goes to: the first, in carrier order, that waits at the stand and eats nothing.
     /// The list stops at the first missing carrier, so a gap in the numbering hides the carriers after it.

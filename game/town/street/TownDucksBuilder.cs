@@ -48,7 +48,8 @@ public static class TownDucksBuilder
     public const float CarrierBoxRaise = 0.35f;
     public const float CarrierRestY = FloorTop + 0.75f - CarrierBoxRaise;
     public const float FirstDuckFromGoright = 5f;
-    public const float DuckSpacing = 1.7f;
+    /// <summary>Six ducks start spread over the first screen, a duck's width and more apart.</summary>
+    public const float DuckSpacing = 2.3f;
     public const float DuckScale = 0.4f;
     /// <summary>From the carrier to the duck picture's origin: the picture's ground line sits on the box's foot.</summary>
     public const float PictureShiftY = 0.42f;

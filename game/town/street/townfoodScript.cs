@@ -95,15 +95,32 @@ public class townfoodScript : Component
         Play();
     }
 
+    /// <summary>How much of the notice's life is left, 1 when shown: each food object takes 0.25 a second.</summary>
+    public static float noticeLife = 0f;
+
+    /// <summary>The screen x the notice was shown at, over the duck that ate.</summary>
+    private static float _noticeX;
+
     private static void StepNotice()
     {
         var notice = SceneObject.Find(NoticeName);
         if (notice == null) return;
-        notice.Transform.Position += new System.Numerics.Vector3(0f, NoticeRise, 0f);
-        var image = notice.GetComponent<Image>();
-        if (image == null) return;
-        float alpha = image.Color.A - NoticeFade * Time.DeltaTime;
-        image.Color = image.Color with { A = alpha };
+        noticeLife -= NoticeFade * Time.DeltaTime;
+        var at = notice.Transform.Position + new System.Numerics.Vector3(0f, NoticeRise, 0f);
+        if (notice.Transform is RectTransform rt && notice.Transform.LocalScale.X > 0f)
+        {
+            var popup = SceneObject.Find(townDuckAI.PopupName);
+            Rect? panel = popup?.Transform is RectTransform pr && popup.Transform.LocalScale.X > 0f ? pr.ScreenRect : null;
+            var box = rt.ScreenRect;
+            at.X = TownDuckRules.NoticeX(_noticeX, box.Width / 2f, PlatformInfo.ScreenWidth, panel, box.YMin, box.YMax);
+        }
+        notice.Transform.Position = at;
+        SetNoticeAlpha(notice, TownDuckRules.NoticeAlpha(noticeLife));
+    }
+
+    private static void SetNoticeAlpha(SceneObject notice, float alpha)
+    {
+        if (notice.GetComponent<Image>() is { } image) image.Color = image.Color with { A = alpha };
         var text = notice.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (text != null) text.Color = text.Color with { A = alpha };
     }
@@ -116,6 +133,9 @@ public class townfoodScript : Component
 
     public void Play()
     {
+        // Only a duck eating resumes the piece: the animation's own event right after the pause must not, or a
+        // slow first frame (both events in one step) sets the food going with nobody eating it.
+        if (eater == null) return;
         var animator = GetComponent<Animator>();
         if (animator != null) animator.Speed = 1f;
         Store.SetString(FoodCanEatKey, "ok");
@@ -160,10 +180,9 @@ public class townfoodScript : Component
         if (notice == null || camera == null) return;
         notice.Transform.LocalScale = System.Numerics.Vector3.One;
         var screen = camera.WorldToScreenPoint(at.Transform.Position);
+        _noticeX = screen.X;
         notice.Transform.Position = new System.Numerics.Vector3(screen.X, screen.Y, 0f);
-        var image = notice.GetComponent<Image>();
-        if (image != null) image.Color = image.Color with { A = 1f };
-        var text = notice.Transform.Find("Text")?.GameObject.GetComponent<Text>();
-        if (text != null) text.Color = text.Color with { A = 1f };
+        noticeLife = 1f;
+        SetNoticeAlpha(notice, 1f);
     }
 }

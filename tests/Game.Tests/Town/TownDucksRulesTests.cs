@@ -104,4 +104,35 @@ public class TownDucksRulesTests
     {
         Assert.Equal(expected, TownDuckRules.FirstHungry(carriers));
     }
+
+    [Theory]
+    // want x, popup (x, y, w, h) or none, expected x; the notice is 380 wide and spans y 300..410
+    [InlineData(200f, null, 214f)]                       // at the left edge: held 24 px inside
+    [InlineData(1800f, null, 1706f)]                     // at the right edge
+    [InlineData(900f, null, 900f)]
+    [InlineData(900f, "1200 200 400 520", 900f)]         // the popup is clear of it
+    [InlineData(1000f, "1000 200 400 520", 786f)]        // over the popup: moved to its left, with room
+    [InlineData(300f, "280 200 400 520", 894f)]          // no room on the left: to its right
+    [InlineData(1000f, "1000 420 400 520", 1000f)]       // the popup is above it
+    public void TheLevelUpNoticeStaysOnScreenAndClearOfThePopup(float want, string? popup, float expected)
+    {
+        Velmora.Platform.Rect? p = null;
+        if (popup != null)
+        {
+            var v = popup.Split(' ').Select(float.Parse).ToArray();
+            p = new Velmora.Platform.Rect(v[0], v[1], v[2], v[3]);
+        }
+        Assert.Equal(expected, TownDuckRules.NoticeX(want, 190f, 1920f, p, 300f, 410f), 2);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.6f, 1f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(-0.1f, 0f)]
+    public void TheLevelUpNoticeIsSolidForHalfItsLifeThenFades(float life, float alpha)
+    {
+        Assert.Equal(alpha, TownDuckRules.NoticeAlpha(life), 3);
+    }
 }

@@ -117,11 +117,14 @@ public class TownDucksSceneTests
         var notice = SceneObject.Find(townfoodScript.NoticeName)!;
         Assert.True(rig.Host.RunUntil(() => notice.Transform.LocalScale == Vector3.One, EatFrames));
         float y = notice.Transform.Position.Y;
-        float alpha = notice.GetComponent<Image>()!.Color.A;
+        var image = notice.GetComponent<Image>()!;
+        var text = notice.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         rig.Host.Run(30);
         Assert.True(notice.Transform.Position.Y > y + 30f);
-        Assert.True(notice.GetComponent<Image>()!.Color.A < alpha);
-        Assert.Equal(notice.GetComponent<Image>()!.Color.A, notice.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color.A);
+        Assert.Equal(1f, image.Color.A);   // solid while it is new
+        rig.Host.RunSeconds(2.5f);
+        Assert.InRange(image.Color.A, 0.01f, 0.99f);
+        Assert.Equal(image.Color.A, text.Color.A);
     }
 
     [Fact]

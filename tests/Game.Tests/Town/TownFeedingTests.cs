@@ -181,4 +181,19 @@ public class TownFeedingTests
             $"the duck stays at {p0.Transform.Position}");
         Assert.True((p0.Transform.Position.X - wall.Transform.Position.X) * inwards > 0f, "the duck left the street");
     }
+
+    [Fact]
+    public void ASlowFirstFrameLeavesTheFoodTemplateWaitingAndFeedingStillWorks()
+    {
+        Store.SetFloat(CoinSystem.BalanceKey, 20f);
+        _rig.Engine.LoadNow(TownScene.SceneName);
+        // A window's first frame after a scene load is long (the frame time is capped at a twentieth of a second).
+        _rig.Engine.RunFrame(0.05f);
+        _rig.Engine.RunFrame(0.05f);
+        _rig.Host.Run(3);
+        Assert.NotNull(SceneObject.Find("food"));
+        Assert.False(Store.HasKey("foodcaneat"));
+        Feed();
+        Assert.Equal(1, PiecesOut);
+    }
 }
