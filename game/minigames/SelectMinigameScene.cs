@@ -37,12 +37,12 @@ public static class SelectMinigameScene
     /// description id ("run1") in the trainer table.</summary>
     public static readonly Family[] Families =
     [
-        new("RUN", "Run", "#FF9E2C", "trainer/icons/icon_run", 1, 5),
-        new("SWIM", "Swim", "#3C9BE8", "trainer/icons/icon_swim", 6, 5),
-        new("FLY", "Fly", "#8A6CE0", "trainer/icons/icon_fly", 11, 5),
-        new("CLIMB", "Climb", "#3FAE5A", "trainer/icons/icon_climb", 16, 4),
-        new("JUMP", "Jump", "#F0568A", "trainer/icons/icon_jump", 20, 3),
-        new("BRAINS", "Brain", "#E0A21B", "trainer/icons/icon_brain", 23, 2),
+        new(SkillWords.Of(AccessData.typeEXP.expRun), "Run", "#FF9E2C", "trainer/icons/icon_run", 1, 5),
+        new(SkillWords.Of(AccessData.typeEXP.expSwim), "Swim", "#3C9BE8", "trainer/icons/icon_swim", 6, 5),
+        new(SkillWords.Of(AccessData.typeEXP.expFly), "Fly", "#8A6CE0", "trainer/icons/icon_fly", 11, 5),
+        new(SkillWords.Of(AccessData.typeEXP.expClimb), "Climb", "#3FAE5A", "trainer/icons/icon_climb", 16, 4),
+        new(SkillWords.Of(AccessData.typeEXP.expJump), "Jump", "#F0568A", "trainer/icons/icon_jump", 20, 3),
+        new(SkillWords.Of(AccessData.typeEXP.expInt), "Brain", "#E0A21B", "trainer/icons/icon_brain", 23, 2),
     ];
 
     /// <summary>The label of minigame n's button.</summary>

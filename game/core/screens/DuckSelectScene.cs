@@ -113,6 +113,10 @@ public static class DuckSelectScene
         picture.RaycastTarget = false;
         var name = DuckScreenStyle.Label(slot.Transform, "Name", "", DuckScreenStyle.Body, null, TextAlign.MiddleCenter,
             FontWeight.SemiBold).Place(Anchor.Bottom, 0f, 14f, SlotSize.X - 30f, 50f);
+        // Twelve wide letters would spill over the card: the name shrinks to fit on one line.
+        name.Wrap = false;
+        name.BestFit = true;
+        name.MinSize = 18f;
         name.GameObject.AddComponent<DuckSlotLabel>().slot = i;
     }
 
@@ -128,10 +132,13 @@ public static class DuckSelectScene
         management.showDuckName = DuckScreenStyle.Label(s, "Duck Name", "", 56f, null, TextAlign.MiddleCenter,
             FontWeight.Bold).Place(Anchor.Top, 0f, -30f, 500f, 80f);
         management.showDuckName.BestFit = true;
+        // The rows of the town's popup, in the same order and words.
         (string Label, string Name)[] rows =
         [
-            ("RUN", "Running"), ("SWIM", "Swimming"), ("CLIMB", "Climbing"), ("JUMP", "Jumping"),
-            ("FLY", "Flying"), ("BRAINS", "Intelligence"), ("ENERGY", "Energy"),
+            (SkillWords.Of(AccessData.typeEXP.expRun), "Running"), (SkillWords.Of(AccessData.typeEXP.expSwim), "Swimming"),
+            (SkillWords.Of(AccessData.typeEXP.expFly), "Flying"), (SkillWords.Of(AccessData.typeEXP.expClimb), "Climbing"),
+            (SkillWords.Of(AccessData.typeEXP.expJump), "Jumping"), (SkillWords.Of(AccessData.typeEXP.expInt), "Intelligence"),
+            (SkillWords.Energy, "Energy"),
         ];
         var texts = new Text[rows.Length];
         for (int r = 0; r < rows.Length; r++)
@@ -147,9 +154,9 @@ public static class DuckSelectScene
         }
         management.showRuning = texts[0];
         management.showSwimming = texts[1];
-        management.showClimbing = texts[2];
-        management.showjumping = texts[3];
-        management.showFlying = texts[4];
+        management.showFlying = texts[2];
+        management.showClimbing = texts[3];
+        management.showjumping = texts[4];
         management.showIntelligence = texts[5];
         management.showEnergy = texts[6];
         management.statusPanel = status.GameObject;

@@ -148,7 +148,8 @@ public static class TownOverlay
             float y = -230f - i * (rowHeight + 10f);
             var row = Ui.Panel(p, PopupRows[i], RowColours[i]).Place(Anchor.Top, 0f, y, 880f, rowHeight);
             row.RaycastTarget = false;
-            Ui.Text(row.Transform, "Label", PopupRows[i].ToUpperInvariant(), 72f, Color.White, TextAlign.MiddleLeft, FontWeight.Bold)
+            Ui.Text(row.Transform, "Label", SkillWords.Of(townDuckAI.PopupRows[i].exp), 72f, Color.White, TextAlign.MiddleLeft,
+                    FontWeight.Bold)
                 .Place(Anchor.Left, 40f, 0f, 620f, rowHeight);
             var number = Ui.Panel(row.Transform, "Number Back", new Color(1f, 1f, 1f, 0.92f)).Place(Anchor.Right, -20f, 0f, 200f, 110f);
             number.RaycastTarget = false;

@@ -50,6 +50,22 @@ public class DuckSelectSceneTests
         Assert.Equal(DuckSlotLabel.EmptyText, rig.Find(Panel + "/Duck Slot 3/Name").GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData("Pip")]
+    [InlineData("WWWWWWWWWWWW")]   // twelve of the widest letter
+    public void ANameStaysInsideItsCard(string name)
+    {
+        var rig = new DuckScreenRig();
+        GameHost.AddDuck(name);
+        sceneEvent = eventList.select_duck;
+        rig.Load(SceneName);
+        var text = rig.Find(Panel + "/Duck Slot 1/Name").GetComponent<Text>()!;
+        Assert.Equal(name, text.Value);
+        var box = ((RectTransform)text.Transform).Rect.Size;
+        float size = text.FittedSize(box);
+        Assert.True(TextMetrics.MeasureWrapped(name, size, text.Weight, 0f).X <= box.X, $"{name} at {size} px");
+    }
+
     [Fact]
     public void APickMakesTheDuckCurrentAtOnceEvenWhenBackFollows()
     {
