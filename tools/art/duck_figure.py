@@ -37,15 +37,18 @@ def _hair(n):
     return {1: duck_hair.tuft, 2: duck_hair.mohawk}[n]() if n else None
 
 
-def figure(prefix, colour=YELLOW, eye=1, hair=1):
-    """(defs, body) of a duck standing with its soles on y = 0 and facing +x, in duck pixels (the body is about
-    300 px tall, the feet 200 px below the body's middle). prefix keeps clip ids apart when a picture holds
-    several ducks."""
+def figure(prefix, colour=YELLOW, eye=1, hair=1, pose='stand'):
+    """(defs, body) of a duck with its soles on y = 0 and facing +x, in duck pixels (the body is about 300 px
+    tall, the feet 200 px below the body's middle). prefix keeps clip ids apart when a picture holds several
+    ducks. pose: 'stand' (legs and shadow), 'swim' (the body only, for a duck in water), 'fly' (wing open, no
+    shadow)."""
+    legs = pose != 'swim'
     layers = [
-        (parts.shadow(), None),
-        (parts.leg(parts.LEG2, '#E8861C'), None),
-        (parts.leg(parts.LEG1, parts.ORANGE), None),
+        (parts.shadow() if pose == 'stand' else None, None),
+        (parts.leg(parts.LEG2, '#E8861C') if legs else None, None),
+        (parts.leg(parts.LEG1, parts.ORANGE) if legs else None, None),
         (parts.body(), colour),
+        (parts.wing() if pose == 'fly' else None, colour),
         (parts.beak(), None),
         (_hair(hair), colour),
         (duck_eyes.back(eye), None),

@@ -106,8 +106,9 @@ public static class MainMenuScene
         FrontEndStyle.ShadowedLabel(title, "VELMORA", FrontEndStyle.Huge + 20f, FrontEndStyle.Title,
             FrontEndStyle.TitleShadow, 10f, TextAlign.MiddleLeft);
         var tagline = Ui.CreateObject("Tagline", block).Place(Anchor.Left, 356f, -90f, 860f, 70f);
-        FrontEndStyle.ShadowedLabel(tagline, "Raise, train and race your ducks!", DuckScreenStyle.Heading, Color.White,
-            FrontEndStyle.TitleShadow, 4f, TextAlign.MiddleLeft);
+        // Dark ink on the pale sky: white letters there were hard to read.
+        FrontEndStyle.ShadowedLabel(tagline, "Raise, train and race your ducks!", DuckScreenStyle.Heading, FrontEndStyle.Night,
+            new Color(1f, 1f, 1f, 0.7f), 3f, TextAlign.MiddleLeft);
     }
 
     private static void RoundButton(Transform row, int index, string name, string caption, string icon, Color color,
