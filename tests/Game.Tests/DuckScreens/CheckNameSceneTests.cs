@@ -20,21 +20,35 @@ public class CheckNameSceneTests
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color Cyan = new(0.5f, 1f, 1f, 1f);
 
-    [Theory]
-    [InlineData(1f, 0f, 0f, false)]
-    [InlineData(0.5f, 1f, 1f, true)]
-    [InlineData(0f, 1f, 0f, true)]
-    public void EachGroupColourStandsOnABandOfTheOppositeLightness(float r, float g, float b, bool darkBand) =>
-        Assert.Equal(darkBand ? NameBand.Dark : NameBand.Light, NameBand.For(new Color(r, g, b, 1f)));
-
     [Fact]
-    public void ListedNamesTakeTheBandOfTheirGroupColour()
+    public void ListedNamesStandOnOneLightBandOutlinedSoEachGroupColourReads()
     {
         var rig = With("Ann", "Bob", "Ann", "Bob");
         rig.Load(CheckName.SceneName);
         rig.Host.RunSeconds(0.1f);
-        var bands = rig.Find("Slot Set").Transform.Children.Select(c => c.GameObject.GetComponent<Image>()!.Color);
-        Assert.Equal([NameBand.Light, NameBand.Light, NameBand.Dark, NameBand.Dark], bands);
+        foreach (var row in rig.Find("Slot Set").Transform.Children)
+        {
+            Assert.Equal(NameBand.Band, row.GameObject.GetComponent<Image>()!.Color);
+            var name = row.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+            var outline = row.GameObject.GetComponentsInChildren<Text>().Where(t => t.GameObject.Name == "Outline").ToList();
+            Assert.Equal(8, outline.Count);
+            Assert.All(outline, o => Assert.Equal(name, o.Value));
+            Assert.All(outline, o => Assert.Equal(NameBand.Outline, o.Color));
+        }
+    }
+
+    [Fact]
+    public void TheNoticeStandsClearOfTheBoardAndOverTheRenameShade()
+    {
+        var rig = With("Ann", "Ann");
+        rig.Load(CheckName.SceneName);
+        var board = ((RectTransform)rig.Find("Board").Transform).ScreenRect;
+        var notice = ((RectTransform)rig.Find("Notification Popup").Transform).ScreenRect;
+        Assert.True(notice.YMax < board.YMin, $"notice {notice} against board {board}");
+        rig.Tap("Slot Set/Slot0");
+        Assert.True(rig.OnScreen("UI Duck Creation/InputField"));
+        var shade = rig.Find("UI Duck Creation").Transform;
+        Assert.True(rig.Find("Notification Popup").Transform.GetSiblingIndex() > shade.GetSiblingIndex());
     }
 
     [Fact]
