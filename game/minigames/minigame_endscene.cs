@@ -117,7 +117,10 @@ public class minigame_endscene : Component
     private static void RemoveSkip()
     {
         var button = SceneObject.Find(SkipButton);
-        if (button != null) Destroy(button);
+        if (button == null) return;
+        // Gone from this very frame's picture: a destroy only takes effect after the frame is drawn.
+        button.SetActive(false);
+        Destroy(button);
     }
 
     private void ShowLevel(int level)

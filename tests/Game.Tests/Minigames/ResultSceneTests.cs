@@ -48,6 +48,35 @@ public class ResultSceneTests : MinigameRig
         Assert.Null(SceneObject.Find("Canvas/" + minigame_endscene.SkipButton));
     }
 
+    /// <summary>Looks at the screen as it is drawn: after every update of the frame, before its end.</summary>
+    private sealed class Watcher : Component
+    {
+        public int FramesWithBoth;
+        /// <summary>Held from the start: an object on its way out is no longer found by name, but still drawn.</summary>
+        public SceneObject? skip;
+
+        protected override void LateUpdate()
+        {
+            bool skipShows = skip != null && skip.ActiveInHierarchy && skip.Transform.LocalScale != System.Numerics.Vector3.Zero;
+            if (skipShows && GameHost.OnScreen(Retry)) FramesWithBoth++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the skip pressed
+    public void SkipNeverShowsTogetherWithTheEndButtons(bool pressSkip)
+    {
+        Arrive(10f, Start(2) + 20f);
+        Host.Step();
+        var watcher = new SceneObject("Watcher").AddComponent<Watcher>();
+        watcher.skip = Find("Canvas/" + minigame_endscene.SkipButton);
+        if (pressSkip) Click("Canvas/" + minigame_endscene.SkipButton);
+        Assert.True(Host.RunUntil(() => OnScreen(Retry), 400));
+        Host.Run(3);
+        Assert.Equal(0, watcher.FramesWithBoth);
+    }
+
     [Fact]
     public void SkipShowsTheNewLevelAndFinalFillAtOnceAndTheEndButtonsOnTheNextFrame()
     {
