@@ -28,6 +28,8 @@ public abstract class GameStateTest : IDisposable
         TownUI._levelBlock = 999f;
         TownUI.sexpmultipier = 0f;
         setting_control.expmul = 1f;
+        setting_control.facebookdata = false;
+        setting_control.openmap = false;
         selecttrain.expadd = true;
         townfoodScript.foodcount = 0;
         CoinSystem.coinInPocket = 0f;

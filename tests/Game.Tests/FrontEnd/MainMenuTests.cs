@@ -10,7 +10,7 @@ public class MainMenuTests
     [InlineData("", "town1")]             // a damaged "town" key
     [InlineData("UI Main Menu", "town1")] // a scene that is not a town
     [InlineData("minigamerun1", "town1")]
-    [InlineData("town5", "town1")]        // a town this build lacks
+    [InlineData("town8", "town1")]        // no such town
     [InlineData("town33", "town1")]
     public void PlayWithADuckInTheFirstSlotGoesBackToTheLastTown(string? lastTown, string expected)
     {
