@@ -17,7 +17,7 @@ public static class TournamentScenes
     public const string NameScene = tournamentbotton.NameScene;
     public const string ResultScene = RaceRules.TournamentResultScene;
     public const string TeamPanel = "Team Panel";
-    public static readonly Vector2 PortraitSize = new(260f, 234f);
+    public static readonly Vector2 PortraitSize = new(240f, 216f);
     public const float PortraitHalfHeight = 2.95f;
     public const float CameraX = 2000f;
     public const float CameraSpacing = 20f;
@@ -25,10 +25,10 @@ public static class TournamentScenes
     private static readonly AnchorPreset Centre = Anchor.Center;
 
     /// <summary>Where duck place i (0..5) stands, from the screen's middle: two rows of three at the left.</summary>
-    public static Vector2 PlaceAt(int i) => new(-720f + i % 3 * 300f, 150f - i / 3 * 330f);
+    public static Vector2 PlaceAt(int i) => new(-780f + i % 3 * 280f, 140f - i / 3 * 300f);
 
-    /// <summary>Where team slot k stands, from the screen's middle: a column at the right.</summary>
-    public static Vector2 SlotAt(int k) => new(560f, 270f - k * 250f);
+    /// <summary>Where team slot k stands, from the screen's middle: a column right of the middle, clear of START.</summary>
+    public static Vector2 SlotAt(int k) => new(330f, 230f - k * 260f);
 
     public static void Build()
     {
@@ -108,22 +108,27 @@ public static class TournamentScenes
         frame.RaycastTarget = false;
         DuckScreenStyle.Label(panel, "Race Label " + (k + 1).ToString(CultureInfo.InvariantCulture),
             "RACE " + (k + 1).ToString(CultureInfo.InvariantCulture), 40f, null, TextAlign.MiddleRight, FontWeight.Bold)
-            .Place(Centre, at.X - 290f, at.Y, 220f, 60f);
+            .Place(Centre, at.X - 260f, at.Y, 200f, 60f);
     }
 
     // ---- the team's name ----
 
     public static void BuildName()
     {
-        SceneKit.MainCamera(Color.FromHex("#9ED8FF"));
-        SceneKit.Backdrop(CourseTheme.Meadow.Picture("backdrop"));
+        SceneKit.MainCamera(Color.FromHex("#7CC7F0"));
+        SceneKit.Backdrop(RaceResultScene.Backdrop);
+        DuckCreator.loadData();
         for (int k = 0; k < tournamentname.Ducks.Length; k++)
         {
+            // The three ducks stand on the grass, each above its race's label.
             var duck = DuckCreationScene.MakeDuck(tournamentname.Ducks[k]);
-            duck.Transform.LocalPosition = new Vector3(-4.5f + k * 4.5f, -1.2f, 0f);
+            duck.Transform.LocalPosition = new Vector3(-4.5f + k * 4.5f, -0.9f, 0f);
             duck.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            int slot = TournamentDuckImageMove.duckindex[k] - 1;
             if (duck.GetComponent<DuckSpriteManagement>() is { } look)
-                look.saveIndex = Math.Max(0, TournamentDuckImageMove.duckindex[k] - 1).ToString(CultureInfo.InvariantCulture);
+                look.saveIndex = slot >= 0 && DuckCreator.hasIndexSave(slot)
+                    ? slot.ToString(CultureInfo.InvariantCulture)
+                    : DuckLookRules.RandomCode;
         }
         new SceneObject("Team").AddComponent<tournamentname>();
 
@@ -141,7 +146,7 @@ public static class TournamentScenes
         random.OnClick.AddListener(buttons.randomname);
         for (int k = 0; k < 3; k++)
             DuckScreenStyle.Label(root, "Race " + (k + 1), "RACE " + (k + 1), 40f, Color.White, TextAlign.MiddleCenter,
-                FontWeight.Bold).Place(Anchor.Bottom, -450f + k * 450f, 110f, 300f, 60f);
+                FontWeight.Bold).Place(Anchor.Bottom, -450f + k * 450f, 150f, 300f, 60f);
         var start = DuckScreenStyle.BigButton(root, "B Start Race", "START", DuckScreenStyle.Go)
             .Place(Anchor.BottomRight, -40f, 40f, 420f, DuckScreenStyle.ButtonHeight);
         start.OnClick.AddListener(buttons.startrace);

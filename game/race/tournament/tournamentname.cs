@@ -12,7 +12,12 @@ public class tournamentname : Component
     protected override void Start()
     {
         for (int k = 0; k < Ducks.Length; k++)
+        {
+            // A race with no duck (the screen opened on its own) keeps the picture it was built with.
+            int slot = TournamentDuckImageMove.duckindex[k] - 1;
+            if (slot < 0 || !DuckCreator.hasIndexSave(slot)) continue;
             if (SceneObject.Find(Ducks[k])?.GetComponent<DuckSpriteManagement>() is { } look)
-                look.spriteRefresh((TournamentDuckImageMove.duckindex[k] - 1).ToString(CultureInfo.InvariantCulture), LookDelay, 0);
+                look.spriteRefresh(slot.ToString(CultureInfo.InvariantCulture), LookDelay, 0);
+        }
     }
 }
