@@ -18,6 +18,7 @@ public static class SceneBench
         "shop", "int_1", "int_2",
         "minigamerun2", "minigamerun3", "minigamerun4", "minigamerun5",
         "swim_8", "swim_7", "swim_6", "swim4", "swim5",
+        "climbing_1",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
         "jumping_1", "jump2", "minigamejump3",
     ];
@@ -84,6 +85,8 @@ public static class SceneBench
             if (duck != null && duck.Transform.Position.Y < control_minigamejump3.cam_y - 3f)
                 duck.Transform.Position = new System.Numerics.Vector3(duck.Transform.Position.X, control_minigamejump3.cam_y + 1f, 0f);
         },
+        // The climbing family: climb, dodge, flip or swap lanes as a watching player would (see ClimbBenchPlayers).
+        ["climbing_1"] = ClimbBenchPlayers.CometPole,
     };
 
     private const int Ducks = 6;
@@ -211,7 +214,7 @@ public static class SceneBench
         void Play()
         {
             // A key the last play left held would not go down again in this one.
-            foreach (var k in new[] { Key.Space, Key.RightArrow, Key.LeftArrow, Key.UpArrow }) host.Input.KeyUp(k);
+            foreach (var k in new[] { Key.Space, Key.RightArrow, Key.LeftArrow, Key.UpArrow, Key.DownArrow }) host.Input.KeyUp(k);
             host.Engine.LoadNow(scene);
             frame = 0;
             if (playing)

@@ -45,6 +45,8 @@ public static class Synth
         ("race_boost", new(SynthRace.Boost, EffectPeak, false)),
         ("race_warp", new(SynthRace.Warp, EffectPeak, false)),
         ("music_race", new(SynthRace.Music, MusicPeak, true)),
+        // The climbing minigames: a warning mark appears.
+        ("warn", new(SynthEffects.Warn, EffectPeak, false)),
     ];
 
     static readonly Dictionary<string, Recipe> byName = recipes.ToDictionary(r => r.Name, r => r.Recipe);

@@ -220,6 +220,21 @@ internal static class SynthEffects
     }
 
     /// <summary>A warning siren: two rising and falling wails.</summary>
+    /// <summary>Two quick high chirps, a caution that something comes.</summary>
+    public static float[] Warn()
+    {
+        var b = SynthBuffer.ForSeconds(0.3);
+        var chirp = new SynthTone(SynthWave.Triangle, 1320, new SynthEnvelope(0.004, 0.05, 0.4, 0.03), 0.8)
+        {
+            EndFrequency = 1560,
+            GlideSeconds = 0.05,
+        };
+        b.Play(chirp, 0, 0.08);
+        b.Play(chirp, 0.13, 0.08);
+        SynthProcessing.FadeOut(b.Samples, 0.02);
+        return b.Samples;
+    }
+
     public static float[] Alarm()
     {
         var b = SynthBuffer.ForSeconds(1.3);

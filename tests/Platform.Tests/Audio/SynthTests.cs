@@ -19,6 +19,7 @@ public class SynthTests
             "music_town", "music_minigame", "music_menu",
             "shot", "explode1", "explode2", "explode3", "alarm", "music_shooter", "music_boss",
             "race_countdown", "race_go", "race_boost", "race_warp", "music_race",
+            "warn",
         ];
         Assert.Equal(expected.Order(), Synth.Names.Order());
     }

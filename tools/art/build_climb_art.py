@@ -1,0 +1,208 @@
+"""Writes the pictures of the climbing minigames under assets/minigames/climb1 .. climb4/, climb6/ and vinetrail/.
+
+    python3 tools/art/build_climb_art.py
+
+The family's palette is the forest: leaf greens from moss to lime, bark and soil browns, with warm amber and
+fiery orange only for what warns or hurts (comets, shots, thorns). Sizes are the game's: 100 px make one world
+unit. Pieces that repeat along a length (pole segments, tiles) run past their picture's edges, so they join.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from svgkit import (Pic, OUTLINE, circle_d, ellipse_d, rrect_d, poly_d, smooth_d, star_d, shade_of, dark, f, pt,
+                    rotate_d, shift_d)  # noqa: E402
+
+ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'assets', 'minigames')
+
+GOLD = '#FFC83A'
+BARK = '#8B5A34'
+BARK_DARK = '#5E3A1E'
+WOOD = '#B9834E'
+LEAF = '#5DAE4B'
+LEAF_DARK = '#3C7D33'
+LIME = '#9BD35A'
+MOSS = '#6E9E3C'
+SOIL = '#7A5233'
+SOIL_DARK = '#553620'
+STONE = '#9C9486'
+AMBER = '#FFB534'
+FIRE = '#FF7A2E'
+CREAM = '#FFF3C4'
+
+
+def save(p, folder, name):
+    p.save(os.path.join(ROOT, folder, name + '.svg'))
+
+
+def rect(x, y, w, h, r=8):
+    return rrect_d(x, y, w, h, r)
+
+
+def _mix(a, b, t):
+    a, b = a.lstrip('#'), b.lstrip('#')
+    ca = [int(a[i:i + 2], 16) for i in (0, 2, 4)]
+    cb = [int(b[i:i + 2], 16) for i in (0, 2, 4)]
+    return '#' + ''.join('%02X' % round(x + (y - x) * t) for x, y in zip(ca, cb))
+
+
+def gradient_bands(p, w, h, stops, n=24, y0=0):
+    """Flat horizontal bands from top to bottom, n of them, stepping evenly through the colour stops."""
+    bh = h / n
+    for i in range(n):
+        t = i / (n - 1) * (len(stops) - 1)
+        k = min(int(t), len(stops) - 2)
+        p.path(rect(0, y0 + i * bh, w, bh + 2, 0), _mix(stops[k], stops[k + 1], t - k))
+
+
+def leaf_d(cx, cy, length, width, angle):
+    """A pointed leaf from its stalk end (cx, cy), pointing along angle (degrees, 0 = right, y down)."""
+    d = ('M%s C%s %s %s C%s %s %s Z' % (
+        pt(0, 0), pt(length * 0.3, -width), pt(length * 0.75, -width * 0.8), pt(length, 0),
+        pt(length * 0.75, width * 0.8), pt(length * 0.3, width), pt(0, 0)))
+    d = rotate_d(d, 0, 0, angle)
+    return shift_d(d, cx, cy)
+
+
+def leaf(p, cx, cy, length, width, angle, fill=LEAF):
+    p.shape(leaf_d(cx, cy, length, width, angle), fill, dark(fill, 0.35), sw=3, hi=False,
+            shade=shade_of(fill, 0.14), shade_off=(2, 3))
+    a = math.radians(angle)
+    p.line('M%s L%s' % (pt(cx, cy), pt(cx + math.cos(a) * length * 0.8, cy + math.sin(a) * length * 0.8)),
+           dark(fill, 0.2), 2)
+
+
+def coin():
+    p = Pic(64, 64)
+    p.shape(circle_d(32, 32, 28), GOLD, '#D9911C', hi=False, shade='#F2B532', shade_off=(4, 5))
+    p.path(circle_d(32, 32, 18), '#FFD966', '#E6A52B', 3)
+    p.path(leaf_d(22, 42, 24, 8, -45), '#F0A82A')
+    p.line('M16 24 C19 17 25 13 31 12', '#FFF3C4', 5)
+    save(p, 'climb1', 'climb_coin')
+
+
+def warning(folder, name, fill=AMBER):
+    """A round amber sign with an exclamation mark made of a bar and a dot."""
+    p = Pic(84, 84)
+    p.shape(circle_d(42, 42, 36), fill, dark(fill, 0.4), sw=5, hi=False, shade=shade_of(fill, 0.12))
+    p.path(rect(36, 16, 12, 36, 6), '#5A3414')
+    p.path(circle_d(42, 63, 7), '#5A3414')
+    p.line('M20 30 C23 22 29 17 36 15', '#FFE6A8', 4)
+    save(p, folder, name)
+
+
+def tree_line(p, w, base, height, fill, seed, count):
+    """A row of round treetops along the bottom edge, as one silhouette."""
+    for i in range(count):
+        x = (i + 0.5) * w / count + ((i * 37 + seed) % 40 - 20)
+        r = height * (0.6 + ((i * 53 + seed) % 30) / 70)
+        p.path(circle_d(x, base - r * 0.5, r), fill)
+    p.path(rect(0, base - height * 0.2, w, height * 2, 0), fill)
+
+
+# ---------------------------------------------------------------- climb 1: the comet pole
+
+def climb1_sky():
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#12333A', '#1F4D4E', '#3C7566', '#7FB38C', '#A9D3A4'], 30)
+    for i in range(70):
+        x = (i * 397) % w
+        y = (i * 211) % 560 + 10
+        p.path(circle_d(x, y, 1.5 + (i % 3)), '#F4F2C8')
+    for (x, y) in [(240, 120), (1500, 200), (860, 80), (1780, 420), (420, 380)]:
+        p.path(star_d(x, y, 9, 3.5, 4), '#FFF6C8')
+    p.shape(circle_d(1560, 170, 70), '#F5EFCF', '#CFC7A2', hi=False, shade='#E6DDB6',
+            details=[(circle_d(1535, 150, 12), '#E2D9B2'), (circle_d(1585, 195, 9), '#E2D9B2')])
+    tree_line(p, w, 960, 150, '#2F6A4C', 3, 11)
+    tree_line(p, w, 1040, 120, '#22523C', 11, 14)
+    save(p, 'climb1', 'climb1_sky')
+
+
+def vine_wave(x0, amp, period, y_from, y_to, front):
+    """The stretches of a vine wound round a pole where it passes in front (or behind), as polylines."""
+    runs, run = [], []
+    y = y_from
+    while y <= y_to:
+        phase = 2 * math.pi * y / period
+        if (math.cos(phase) >= 0) == front:
+            run.append((x0 + amp * math.sin(phase), y))
+        elif run:
+            runs.append(run)
+            run = []
+        y += 4
+    if run:
+        runs.append(run)
+    return [r for r in runs if len(r) > 1]
+
+
+def climb1_pole():
+    """A wooden pole with a vine wound round it twice a segment; the vine's back turns are drawn behind the wood."""
+    w, h = 70, 642
+    p = Pic(w, h)
+    period = h / 2
+    for run in vine_wave(35, 27, period, -20, h + 20, False):
+        p.line(poly_d(run, False), '#2F5F29', 7)
+    body = rect(13, -20, 44, h + 40, 12)
+    p.shape(body, WOOD, BARK_DARK, hi=False, shade=shade_of(WOOD, 0.18), shade_off=(11, 0),
+            details=[(rect(18, -20, 7, h + 40, 3), '#D4A46E')])
+    for y in range(40, h, 107):
+        p.line('M26 %s C32 %s 38 %s 46 %s' % (f(y), f(y + 10), f(y + 4), f(y + 16)), BARK, 3)
+    for run in vine_wave(35, 27, period, -20, h + 20, True):
+        p.line(poly_d(run, False), LEAF_DARK, 9)
+        p.line(poly_d(run, False), LEAF, 5)
+    for k in range(2):
+        y0 = k * period
+        leaf(p, 60, y0 + 20, 30, 10, -25)
+        leaf(p, 10, y0 + 180, 28, 9, 205, LIME)
+    save(p, 'climb1', 'climb1_pole')
+
+
+def climb1_ground():
+    w, h = 2200, 260
+    p = Pic(w, h)
+    top = [(x, 26 + 10 * math.sin(x / 90) + 6 * math.sin(x / 37)) for x in range(0, w + 1, 50)]
+    d = poly_d(top + [(w, h + 10), (0, h + 10)])
+    p.shape(d, SOIL, SOIL_DARK, hi=False, shade=shade_of(SOIL, 0.15), shade_off=(0, 14))
+    for i in range(26):
+        x = (i * 173) % w
+        y = 90 + (i * 71) % 140
+        p.shape(ellipse_d(x, y, 18 + i % 3 * 6, 11 + i % 2 * 4), STONE, dark(STONE, 0.3), sw=3, hi=False)
+    grass = poly_d([(x, y - 8) for (x, y) in top] + [(x, y + 26) for (x, y) in reversed(top)])
+    p.shape(grass, MOSS, '#4E7A28', hi=False, shade=shade_of(MOSS, 0.12), shade_off=(0, 6))
+    for i in range(60):
+        x = i * 37 + 10
+        y = 26 + 10 * math.sin(x / 90) + 6 * math.sin(x / 37) - 6
+        p.line('M%s L%s' % (pt(x, y), pt(x - 5, y - 16)), LIME, 3)
+    for x in (420, 1310, 1880):
+        p.shape(rect(x - 5, 10, 10, 22, 4), '#F4E6CC', '#B9A27A', sw=3, hi=False)
+        p.shape('M%s C%s %s %s Z' % (pt(x - 22, 14), pt(x - 20, -8), pt(x + 20, -8), pt(x + 22, 14)), '#E2573B',
+                '#9E3322', sw=3, hi=False, details=[(circle_d(x - 7, 4, 3), '#FFE3D6'), (circle_d(x + 8, 6, 2.5), '#FFE3D6')])
+    save(p, 'climb1', 'climb1_ground')
+
+
+def climb1_comet():
+    """A comet flying right: a round glowing head with a flame tail trailing behind it."""
+    w, h = 180, 84
+    p = Pic(w, h)
+    tail = 'M140 8 C90 6 40 20 6 42 C40 64 90 78 140 76 Z'
+    p.shape(tail, FIRE, '#C8461A', sw=3, hi=False, shade=False)
+    p.path('M140 20 C100 20 60 30 30 42 C60 54 100 64 140 64 Z', AMBER)
+    p.path('M140 30 C116 31 92 36 70 42 C92 48 116 53 140 54 Z', CREAM)
+    p.shape(circle_d(140, 42, 32), '#FFD95A', '#E07A1E', sw=4, hi_d=ellipse_d(130, 30, 12, 8),
+            shade='#FFBC3A', shade_off=(6, 7))
+    save(p, 'climb1', 'climb1_comet')
+
+
+def climb1():
+    coin()
+    climb1_sky()
+    climb1_pole()
+    climb1_ground()
+    climb1_comet()
+    warning('climb1', 'climb1_warning')
+
+
+if __name__ == '__main__':
+    climb1()
