@@ -30,4 +30,19 @@ public static class ClimbBenchPlayers
             host.Input.KeyDown(Key.UpArrow);
         }
     }
+
+    /// <summary>Holds Space at the pillar and lets go once the climb reaches the middle of the next platform.</summary>
+    public static void PillarTopple(HeadlessHost host, int frame)
+    {
+        var system = SceneObject.FindObjectOfType<climb2cam>();
+        if (system == null) return;
+        if (climb2cam.gamestage == Climb2Rules.Ready) host.Input.KeyDown(Key.Space);
+        if (climb2cam.gamestage != Climb2Rules.Climb) return;
+        var pillar = SceneObject.Find(Climb2Scene.StandingPillar);
+        var target = pillar?.GetComponent<climb2cam.c2p>()?.targer;
+        var ground = target?.GetComponent<PathTerrain2D>();
+        if (pillar == null || target == null || ground == null || ground.PointCount < 2) return;
+        float aim = target.Transform.Position.X + ground.Points[1].X / 2f - pillar.Transform.Position.X - Climb2Scene.PillarMiddle;
+        if (system.climb + 0.1f >= aim) host.Input.KeyUp(Key.Space);
+    }
 }

@@ -60,6 +60,7 @@ public static class GameCatalog
         engine.Catalog.Register(FlyArtScene.SceneName, FlyArtScene.Build);
         // The climbing family: minigames 16 to 19, the six-lane climb and the vine trail.
         engine.Catalog.Register(Climbing_1_Scene.SceneName, Climbing_1_Scene.Build);
+        engine.Catalog.Register(Climb2Scene.SceneName, Climb2Scene.Build);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
         engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);

@@ -204,5 +204,104 @@ def climb1():
     warning('climb1', 'climb1_warning')
 
 
+# ---------------------------------------------------------------- climb 2: the pillar topple
+
+BAMBOO = '#7DBA3E'
+BAMBOO_DARK = '#4D7E24'
+
+
+def climb2_sky():
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#8FD3E8', '#A9DDE0', '#C4E7D2', '#E2EFC6'], 26)
+    p.shape(circle_d(300, 190, 80), '#FFF4C2', '#F2D27A', hi=False, shade='#FCE9A4')
+    for (cx, cy, r) in [(1400, 160, 50), (1480, 150, 62), (1560, 170, 44), (700, 260, 40), (760, 250, 52)]:
+        p.path(circle_d(cx, cy, r), '#F6FBF8')
+    # Far hills and far bamboo, pale with distance.
+    hills = [(x, 640 + 60 * math.sin(x / 260) + 30 * math.sin(x / 97)) for x in range(0, w + 1, 40)]
+    p.path(poly_d(hills + [(w, h), (0, h)]), '#A6CFA0')
+    for i in range(34):
+        x = i * 59 + (i * 37) % 23
+        top = 380 + (i * 53) % 200
+        p.path(rect(x, top, 10, h - top, 4), '#93C28A')
+        for y in range(top + 40, h, 70):
+            p.path(rect(x - 2, y, 14, 5, 2), '#86B67D')
+    hills2 = [(x, 800 + 40 * math.sin(x / 180 + 1) + 22 * math.sin(x / 61)) for x in range(0, w + 1, 40)]
+    p.path(poly_d(hills2 + [(w, h), (0, h)]), '#7DB477')
+    save(p, 'climb2', 'climb2_sky')
+
+
+def climb2_soil():
+    """A 100 x 100 soil tile: pebbles and roots that stay inside the tile, so copies join."""
+    p = Pic(100, 100)
+    p.path(rect(0, 0, 100, 100, 0), SOIL)
+    for (x, y, rx, ry) in [(22, 24, 11, 7), (70, 58, 13, 8), (38, 80, 8, 5), (84, 18, 6, 4)]:
+        p.shape(ellipse_d(x, y, rx, ry), STONE, dark(STONE, 0.3), sw=3, hi=False)
+    for (x, y) in [(55, 30), (12, 60), (62, 88), (90, 80)]:
+        p.path(circle_d(x, y, 3), SOIL_DARK)
+    p.line('M8 40 C20 46 30 44 40 52', '#6A4529', 3)
+    save(p, 'climb2', 'climb2_soil')
+
+
+def climb2_grass():
+    """A 100 x 45 grass strip tile: blades above a mossy band that overhangs the soil's top edge."""
+    p = Pic(100, 45)
+    p.path(rect(0, 14, 100, 31, 0), MOSS)
+    p.path(rect(0, 36, 100, 9, 0), '#4E7A28')
+    for i in range(10):
+        x = i * 10 + 5
+        p.path(poly_d([(x - 4, 16), (x + (2 if i % 2 else -2), 2 + (i % 3) * 3), (x + 4, 16)]), LIME)
+    p.path(rect(0, 14, 100, 5, 0), '#86C04A')
+    save(p, 'climb2', 'climb2_grass')
+
+
+def climb2_stalk():
+    """A 52 x 40 bamboo tile lying along x: one stretch of stalk with its node ring at the left."""
+    p = Pic(52, 40)
+    p.path(rect(0, 0, 52, 40, 0), BAMBOO)
+    p.path(rect(0, 0, 52, 4, 0), BAMBOO_DARK)
+    p.path(rect(0, 36, 52, 4, 0), BAMBOO_DARK)
+    p.path(rect(0, 8, 52, 6, 0), '#A6D86A')
+    p.path(rect(0, 27, 52, 7, 0), '#6AA533')
+    p.path(rect(0, 0, 6, 40, 0), BAMBOO_DARK)
+    p.path(rect(6, 2, 3, 36, 0), '#B9E07E')
+    save(p, 'climb2', 'climb2_stalk')
+
+
+def climb2_top():
+    """The bamboo's top piece, 3 units along x: stalk ending in a rounded tip with a fan of leaves."""
+    w, h = 300, 120
+    p = Pic(w, h)
+    body = rect(-20, 40, 280, 40, 18)
+    p.shape(body, BAMBOO, BAMBOO_DARK, sw=4, hi=False, shade='#6AA533', shade_off=(0, 7))
+    for x in (52, 156):
+        p.path(rect(x, 42, 6, 36, 0), BAMBOO_DARK)
+    leaf(p, 240, 58, 58, 14, -35)
+    leaf(p, 238, 62, 54, 13, -80, LIME)
+    leaf(p, 236, 64, 56, 14, 30)
+    leaf(p, 230, 60, 48, 12, 75, LIME)
+    save(p, 'climb2', 'climb2_top')
+
+
+def climb2_clock():
+    p = Pic(72, 72)
+    p.shape(rect(30, 2, 12, 10, 3), '#D9E4EC', '#8FA3B3', sw=3, hi=False)
+    p.shape(circle_d(36, 40, 28), '#F4F8FB', '#8FA3B3', sw=4, hi=False, shade='#DCE6EE', shade_off=(4, 5))
+    p.line('M36 40 L36 24', '#E2573B', 5)
+    p.line('M36 40 L47 46', '#3B4A57', 4)
+    p.path(circle_d(36, 40, 4), '#3B4A57')
+    save(p, 'climb2', 'climb2_clock')
+
+
+def climb2():
+    climb2_sky()
+    climb2_soil()
+    climb2_grass()
+    climb2_stalk()
+    climb2_top()
+    climb2_clock()
+
+
 if __name__ == '__main__':
     climb1()
+    climb2()

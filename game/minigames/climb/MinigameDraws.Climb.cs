@@ -9,4 +9,7 @@ public static partial class MinigameDraws
 
     /// <summary>The comet pole's coin roll: 1 up to but not including 99.</summary>
     public static int Climb1CoinRoll() => Whole(1, 99);
+
+    /// <summary>The pillar topple's coin roll: a real number from 0 to 100; above the rate the coin goes.</summary>
+    public static float Climb2CoinRoll() => Real(0f, 100f);
 }

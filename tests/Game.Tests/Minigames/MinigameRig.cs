@@ -62,6 +62,8 @@ public abstract class MinigameRig : GameStateTest
         Jump_1_GameSystem.floor1Count = Jump_1_GameSystem.floor2Count = Jump_1_GameSystem.obstacleCount = 0;
         jn2cam.windspeed = System.Numerics.Vector2.Zero;
         control_minigamejump3.cam_y = 0f;
+        // Climb family
+        climb2cam.gamestage = Climb2Rules.Walk;
     }
 
     protected string Scene => Engine.ActiveScene.Name;

@@ -26,7 +26,19 @@ public sealed record ClimbGame(string Scene, Func<float> Score, Func<HeadlessHos
             }
         });
 
-    public static readonly ClimbGame[] All = [CometPole];
+    public static readonly ClimbGame PillarTopple = new(Climb2Scene.SceneName,
+        () => System<climb2cam>().score,
+        (host, seed) => new Climb2Player(host, seed),
+        () =>
+        {
+            // The clock run out and the duck below the platforms (below their ground too), in the same frame.
+            var system = System<climb2cam>();
+            system.countdown = 0f;
+            var duck = system.player!.Transform;
+            duck.Position = duck.Position with { Y = -20f };
+        });
+
+    public static readonly ClimbGame[] All = [CometPole, PillarTopple];
 
     public static ClimbGame Named(string scene) => All.Single(g => g.Scene == scene);
 

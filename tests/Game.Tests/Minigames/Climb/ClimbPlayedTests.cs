@@ -14,7 +14,9 @@ public class ClimbPlayedTests : MinigameRig
         return data;
     }
 
-    public static TheoryData<string> PassiveRuns() => new(ClimbGame.All.Select(g => g.Scene));
+    /// <summary>All but the pillar topple, where a duck left standing at its pillar waits for the clock.</summary>
+    public static TheoryData<string> PassiveRuns() =>
+        new(ClimbGame.All.Select(g => g.Scene).Where(s => s != Climb2Scene.SceneName));
 
     private float _pocketAtResult = -1f;
 
