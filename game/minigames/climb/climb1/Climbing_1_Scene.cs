@@ -177,10 +177,11 @@ public static class Climbing_1_Scene
 /// <summary>
 /// The comet pole's values. A comet flies 11.9 units from its spawn to the pole: at the start speed of 4 that is
 /// three seconds after its half-second warning, and even at the capped 9 a second (4 + 5, reached after a minute)
-/// warning and flight take 1.8 s, time enough to climb or slide the 2 units out of its band. Comets come every
-/// 2.2 s at first and every 0.7 s from 75 s on, when the bands crowd the view and a careless climb meets one.
-/// Climbing pays 0.25 a frame (15 a second), about 10 a second of play for a duck that climbs two thirds of the
-/// time.
+/// warning and flight take 1.8 s, time enough to climb or slide out of its band. Comets come every 2.2 s at first
+/// and every 0.7 s from 75 s on. The duck climbs 2 units a second, not 3: comets spawn at most 4 above the camera,
+/// so a duck climbing 3 a second outclimbs every one of them and a run that only holds UP would never end; at 2,
+/// comets faster than 6 a second (from about 25 s on) reach a duck that just climbs, and it has to stop or slide
+/// out of their way. Climbing pays 0.25 a frame (15 a second), about 10 a second of play.
 /// </summary>
 public static class Climbing_1_Tuning
 {
@@ -190,7 +191,7 @@ public static class Climbing_1_Tuning
     public const float StartSpeedComet = 4f;
     public const float IncreaseSpeedComet = 0.08f;
     public const float MaxSpeedComet = 5f;
-    public const int DuckSpeed = 3;
+    public const int DuckSpeed = 2;
     public const int CoinDropRate = 50;
     public const float CoinSpeed = 3f;
     public const float DelayRandomDropCoin = 1.5f;
