@@ -18,7 +18,7 @@ public static class SceneBench
         "shop", "int_1", "int_2",
         "minigamerun2", "minigamerun3", "minigamerun4", "minigamerun5",
         "swim_8", "swim_7", "swim_6", "swim4", "swim5",
-        "climbing_1", "climb2",
+        "climbing_1", "climb2", "climbing_3", "climb4", "climbing_6", "climb3", "DevMinigames",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
         "jumping_1", "jump2", "minigamejump3",
     ];
@@ -88,6 +88,9 @@ public static class SceneBench
         // The climbing family: climb, dodge, flip or swap lanes as a watching player would (see ClimbBenchPlayers).
         ["climbing_1"] = ClimbBenchPlayers.CometPole,
         ["climb2"] = ClimbBenchPlayers.PillarTopple,
+        ["climbing_3"] = ClimbBenchPlayers.VineFlip,
+        ["climb4"] = ClimbBenchPlayers.RopeSwing,
+        ["climbing_6"] = ClimbBenchPlayers.SixLanes,
     };
 
     private const int Ducks = 6;

@@ -61,6 +61,11 @@ public static class GameCatalog
         // The climbing family: minigames 16 to 19, the six-lane climb and the vine trail.
         engine.Catalog.Register(Climbing_1_Scene.SceneName, Climbing_1_Scene.Build);
         engine.Catalog.Register(Climb2Scene.SceneName, Climb2Scene.Build);
+        engine.Catalog.Register(Climbing_3_Scene.SceneName, Climbing_3_Scene.Build);
+        engine.Catalog.Register(Climb4Scene.SceneName, Climb4Scene.Build);
+        engine.Catalog.Register(Climbing_6_Scene.SceneName, Climbing_6_Scene.Build);
+        engine.Catalog.Register(VineTrailScene.SceneName, VineTrailScene.Build);
+        engine.Catalog.Register(DevMinigamesScene.SceneName, DevMinigamesScene.Build);
         engine.Templates.Register("duck_animator/_pref/DuckMaster", DuckTemplate.Build);
         engine.Templates.Register(TownOverlay.Path, TownOverlay.Build);
         engine.Catalog.Register("DevDuckGrid", DevDuckGrid.Build);

@@ -302,6 +302,222 @@ def climb2():
     climb2_clock()
 
 
+# ---------------------------------------------------------------- climb 3: the vine flip
+
+def climb3_back():
+    """A deep canopy: soft green light between hanging lianas and big leaves along both sides."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#CFEBB8', '#9FD39A', '#6DB27C', '#4A8E5E'], 26)
+    for (x, a) in [(380, 0.4), (1540, 0.5), (760, 0.3), (1180, 0.35)]:
+        p.path(poly_d([(x - 60, 0), (x + 60, 0), (x + 220, h), (x - 100, h)]), '#E8F6D2', extra='opacity="%s"' % f(a * 0.5))
+    for i, x in enumerate([150, 520, 1400, 1780, 980]):
+        d = 'M%s 0 C%s 300 %s 600 %s %s' % (f(x), f(x + 40), f(x - 40), f(x + 10), f(h))
+        p.line(d, '#5C9A55', 10)
+        for y in range(120 + i * 40, h, 210):
+            p.path(leaf_d(x + (10 if i % 2 else -10), y, 46, 14, 140 if i % 2 else 40), '#6FAE5E')
+    for (x, y, ang, ln) in [(40, 200, -20, 300), (-20, 620, 10, 360), (60, 960, -35, 280),
+                            (1880, 260, 200, 320), (1940, 700, 170, 360), (1860, 1000, 215, 280)]:
+        p.shape(leaf_d(x, y, ln, ln * 0.28, ang), '#3F7F3A', '#2C5E2A', sw=4, hi=False, shade='#376F33', shade_off=(6, 8))
+        a = math.radians(ang)
+        p.line('M%s L%s' % (pt(x, y), pt(x + math.cos(a) * ln * 0.85, y + math.sin(a) * ln * 0.85)), '#2C5E2A', 4)
+    save(p, 'climb3', 'climb3_back')
+
+
+def climb3_leaf():
+    p = Pic(50, 34)
+    leaf(p, 4, 17, 42, 12, 0)
+    save(p, 'climb3', 'climb3_leaf')
+
+
+def climb3_spike():
+    """Three red-tipped thorns on a brown knot, pointing left (the scene mirrors it for the right side)."""
+    p = Pic(84, 70)
+    for (tip, base_a, base_b) in [((4, 35), (44, 24), (44, 46)), ((16, 6), (48, 22), (40, 34)), ((16, 64), (40, 36), (48, 48))]:
+        p.shape(poly_d([tip, base_a, base_b]), '#B0603A', '#6A3218', sw=4, hi=False, shade='#94502C', shade_off=(3, 4))
+        p.path(poly_d([tip, ((tip[0] * 2 + base_a[0]) / 3, (tip[1] * 2 + base_a[1]) / 3),
+                       ((tip[0] * 2 + base_b[0]) / 3, (tip[1] * 2 + base_b[1]) / 3)]), '#E2453B')
+    p.shape(ellipse_d(58, 35, 22, 19), '#7A4A26', '#4E2C14', sw=4, hi=False, shade='#673C1D', shade_off=(4, 5),
+            details=[(ellipse_d(52, 28, 6, 4), '#9A6A3E')])
+    save(p, 'climb3', 'climb3_spike')
+
+
+def climb3_puff():
+    p = Pic(100, 100)
+    for (cx, cy, r) in [(50, 30, 20), (28, 50, 20), (72, 50, 20), (40, 70, 18), (62, 70, 18), (50, 50, 22)]:
+        p.path(circle_d(cx, cy, r), '#FFFFFF', '#D8EFD0', 4)
+    for (cx, cy, r) in [(50, 30, 20), (28, 50, 20), (72, 50, 20), (40, 70, 18), (62, 70, 18), (50, 50, 22)]:
+        p.path(circle_d(cx, cy, r - 2), '#FFFFFF')
+    save(p, 'climb3', 'climb3_puff')
+
+
+def climb3():
+    climb3_back()
+    climb3_leaf()
+    climb3_spike()
+    climb3_puff()
+
+
+# ---------------------------------------------------------------- climb 4: the rope swing
+
+def climb4_back():
+    """A sunny clearing: sky over a ring of tree crowns, trunks at both sides, a meadow below."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#BDE7F2', '#CFEEE6', '#DDF1D6'], 20)
+    tree_line(p, w, 760, 170, '#7FB66E', 5, 10)
+    tree_line(p, w, 840, 120, '#6AA65C', 17, 13)
+    p.path(rect(0, 880, w, 200, 0), '#8CC46C')
+    for i in range(40):
+        x = (i * 211) % w
+        y = 900 + (i * 67) % 170
+        p.line('M%s L%s' % (pt(x, y), pt(x - 6, y - 18)), '#A6D67E', 4)
+    for (x, wd) in [(70, 130), (1790, 140)]:
+        p.shape(rect(x - wd / 2, -20, wd, h + 40, 20), BARK, BARK_DARK, hi=False, shade=shade_of(BARK, 0.18),
+                shade_off=(16, 0), details=[(rect(x - wd / 2 + 14, -20, 14, h + 40, 6), '#A8764A')])
+        for y in range(80, h, 170):
+            p.line('M%s %s C%s %s %s %s %s %s' % (f(x - 30), f(y), f(x - 10), f(y + 20), f(x + 10), f(y + 8),
+                                                   f(x + 30), f(y + 30)), BARK_DARK, 4)
+    for (cx, cy, r) in [(160, 70, 150), (360, 10, 130), (1760, 60, 160), (1560, 0, 120)]:
+        p.shape(circle_d(cx, cy, r), '#5DAE4B', '#3C7D33', hi=False, shade='#4F9A40', shade_off=(12, 14))
+    save(p, 'climb4', 'climb4_back')
+
+
+def climb4_branch():
+    w, h = 1400, 90
+    p = Pic(w, h)
+    d = 'M0 30 C300 20 600 36 900 28 C1100 22 1300 30 1400 26 L1400 64 C1200 70 1000 62 800 66 C500 72 250 60 0 66 Z'
+    p.shape(d, BARK, BARK_DARK, sw=5, hi=False, shade=shade_of(BARK, 0.18), shade_off=(0, 10))
+    p.line('M120 44 C300 40 500 50 700 44', '#A8764A', 5)
+    for (x, y, a) in [(200, 28, -60), (480, 30, -120), (1000, 26, -70), (1240, 28, -110), (760, 30, -85)]:
+        leaf(p, x, y, 44, 13, a)
+    p.shape(rect(680, 18, 40, 60, 12), '#C99A5E', '#7E5A2E', sw=4, hi=False)
+    p.line('M684 36 L716 30 M684 52 L716 46', '#7E5A2E', 3)
+    save(p, 'climb4', 'climb4_branch')
+
+
+def climb4_mark(name, fill, ring):
+    """A warning target: rings round a dot, in the shot's colour."""
+    p = Pic(80, 80)
+    p.path(circle_d(40, 40, 34), 'none', ring, 7)
+    p.path(circle_d(40, 40, 34), 'none', fill, 4)
+    p.path(circle_d(40, 40, 19), 'none', fill, 5)
+    p.path(circle_d(40, 40, 7), fill)
+    for a in (0, 90, 180, 270):
+        x, y = 40 + 30 * math.cos(math.radians(a)), 40 + 30 * math.sin(math.radians(a))
+        x2, y2 = 40 + 44 * math.cos(math.radians(a)), 40 + 44 * math.sin(math.radians(a))
+        p.line('M%s L%s' % (pt(x, y), pt(x2, y2)), fill, 5)
+    save(p, 'climb4', name)
+
+
+def climb4_acorn():
+    """An acorn flying right: a nut under its scaly cap, with speed streaks behind."""
+    p = Pic(90, 64)
+    for y in (20, 32, 44):
+        p.line('M4 %s L26 %s' % (f(y), f(y)), '#E8F4E0', 4)
+    p.shape(ellipse_d(56, 36, 22, 20), '#C98A3E', '#7E5224', sw=4, hi_d=ellipse_d(50, 40, 6, 4), hi='#E8B46E',
+            shade='#B0742E', shade_off=(4, 5))
+    cap = 'M32 28 C34 10 70 6 80 24 C72 30 44 32 32 28 Z'
+    p.shape(cap, '#7A5230', '#4E3218', sw=4, hi=False, details=[(circle_d(48, 18, 3), '#5E3E22'),
+                                                                (circle_d(60, 14, 3), '#5E3E22'), (circle_d(68, 22, 3), '#5E3E22')])
+    p.line('M80 22 L88 16', '#4E3218', 4)
+    save(p, 'climb4', 'climb4_acorn')
+
+
+def climb4():
+    climb4_back()
+    climb4_branch()
+    climb4_mark('climb4_mark', '#F0563A', '#FFE0D6')
+    climb4_mark('climb4_coinmark', '#F2B532', '#FFF3C4')
+    climb4_acorn()
+
+
+# ---------------------------------------------------------------- six lanes
+
+def climb6_back():
+    """A high sky seen from among tall trunks: pale at the top, leafy edges at both sides."""
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#A9DDF0', '#BFE6E4', '#D2EDD2'], 20)
+    for (cx, cy, r) in [(1400, 220, 46), (1460, 200, 58), (1530, 226, 40), (420, 420, 36), (476, 404, 48)]:
+        p.path(circle_d(cx, cy, r), '#F4FBF8')
+    for side in (0, 1):
+        for i in range(7):
+            x = (40 + (i * 37) % 90) if side == 0 else (w - 40 - (i * 41) % 90)
+            y = i * 170 + 40
+            ang = (-20 + (i % 3) * 25) if side == 0 else (200 - (i % 3) * 25)
+            p.shape(leaf_d(x, y, 220, 62, ang), '#5DAE4B' if i % 2 else '#4E9A40', '#2F6325', sw=4, hi=False,
+                    shade='#47903A', shade_off=(6, 7))
+    save(p, 'climb6', 'climb6_back')
+
+
+def climb6_poles():
+    """Six climbing poles 1.6 units apart, one section 5.4 tall; each runs past the picture's ends so sections join."""
+    w, h = 1000, 540
+    p = Pic(w, h)
+    for i in range(6):
+        x = 100 + i * 160
+        body = rect(x - 16, -20, 32, h + 40, 10)
+        colour = WOOD if i % 2 == 0 else '#A8764A'
+        p.shape(body, colour, BARK_DARK, hi=False, shade=shade_of(colour, 0.18), shade_off=(8, 0),
+                details=[(rect(x - 12, -20, 6, h + 40, 3), shade_of(colour, -0.35))])
+        for y in (60 + i * 23 % 90, 330 + i * 17 % 80):
+            p.line('M%s %s C%s %s %s %s %s %s' % (f(x - 16), f(y), f(x - 4), f(y + 14), f(x + 6), f(y + 6),
+                                                   f(x + 16), f(y + 20)), LEAF_DARK, 7)
+            p.line('M%s %s C%s %s %s %s %s %s' % (f(x - 16), f(y), f(x - 4), f(y + 14), f(x + 6), f(y + 6),
+                                                   f(x + 16), f(y + 20)), LEAF, 4)
+            leaf(p, x + 16, y + 20, 26, 8, -30 + i * 12)
+    save(p, 'climb6', 'climb6_poles')
+
+
+def burr(folder, name, size=100):
+    """A spiky chestnut burr: a green ball with a ring of spikes and a glint."""
+    p = Pic(size, size)
+    c = size / 2
+    p.shape(star_d(c, c, c - 2, c * 0.62, 14), '#8CC43E', '#4E7A1E', sw=4, hi=False, shade='#76AE30', shade_off=(5, 6))
+    p.shape(circle_d(c, c, c * 0.56), '#6FA832', '#4E7A1E', sw=4, hi_d=ellipse_d(c - 8, c - 9, 9, 6), hi='#B7E27A',
+            shade='#5E9428', shade_off=(5, 6))
+    for a in range(0, 360, 45):
+        x, y = c + c * 0.3 * math.cos(math.radians(a)), c + c * 0.3 * math.sin(math.radians(a))
+        p.path(circle_d(x, y, 2.5), '#3E6418')
+    save(p, folder, name)
+
+
+def climb6():
+    climb6_back()
+    climb6_poles()
+    burr('climb6', 'climb6_burr')
+
+
+# ---------------------------------------------------------------- the vine trail prototype
+
+def vinetrail_sky():
+    w, h = 1920, 1080
+    p = Pic(w, h)
+    gradient_bands(p, w, h, ['#9FD7EC', '#BCE4DA', '#D7EFCB'], 22)
+    for (cx, cy, r) in [(300, 200, 50), (360, 180, 64), (430, 210, 44), (1500, 320, 40), (1560, 300, 54), (1000, 120, 36)]:
+        p.path(circle_d(cx, cy, r), '#F4FBF8')
+    save(p, 'vinetrail', 'vinetrail_sky')
+
+
+def vinetrail_tip():
+    p = Pic(80, 80)
+    leaf(p, 40, 60, 36, 11, -60)
+    leaf(p, 40, 60, 34, 10, -120, LIME)
+    leaf(p, 40, 60, 26, 9, -90)
+    save(p, 'vinetrail', 'vinetrail_tip')
+
+
+def vinetrail():
+    vinetrail_sky()
+    vinetrail_tip()
+    burr('vinetrail', 'vinetrail_burr')
+
+
 if __name__ == '__main__':
     climb1()
     climb2()
+    climb3()
+    climb4()
+    climb6()
+    vinetrail()

@@ -64,6 +64,9 @@ public abstract class MinigameRig : GameStateTest
         control_minigamejump3.cam_y = 0f;
         // Climb family
         climb2cam.gamestage = Climb2Rules.Walk;
+        climbing_3_system.chanceSpawnSpike = climbing_3_system.chanceSpawCoin = 0f;
+        climbing_6_System.poleCount = 0;
+        for (int lane = 1; lane <= Climbing_6_Rules.Lanes; lane++) climbing_6_System.AddCount(lane, -climbing_6_System.Count(lane));
     }
 
     protected string Scene => Engine.ActiveScene.Name;

@@ -38,7 +38,56 @@ public sealed record ClimbGame(string Scene, Func<float> Score, Func<HeadlessHos
             duck.Position = duck.Position with { Y = -20f };
         });
 
-    public static readonly ClimbGame[] All = [CometPole, PillarTopple];
+    public static readonly ClimbGame VineFlip = new(Climbing_3_Scene.SceneName,
+        () => System<climbing_3_system>().score,
+        (host, seed) => new Climb3Player(host, seed),
+        () =>
+        {
+            // Two spikes right on the duck's side: both meet it in the same step.
+            climbing_3_system.chanceSpawnSpike = 100f;
+            var side = SceneObject.Find(Climbing_3_Rules.DuckName + "/" + Climbing_3_Rules.SpikeTaker)!;
+            for (int i = 0; i < 2; i++)
+            {
+                var spike = new SceneObject("spikeL");
+                spike.Transform.Position = side.Transform.Position + new Vector3(0.05f * i, 0f, 0f);
+                var box = spike.AddComponent<BoxCollider2D>();
+                box.Size = Climbing_3_Scene.SpikeBox;
+                box.IsTrigger = true;
+                spike.AddComponent<climbing_3_Spike>();
+            }
+        });
+
+    public static readonly ClimbGame RopeSwing = new(Climb4Scene.SceneName,
+        () => MinigameInformationUI.score,
+        (host, seed) => new Climb4Player(host, seed),
+        () =>
+        {
+            // Knocked off, and then far below the view: the fall-out test ends the run in the next update; a second
+            // hit changes nothing.
+            var system = System<climb4cam>();
+            system.Hit();
+            system.Hit();
+            var duck = SceneObject.Find(Climb4Scene.PlayerName)!.Transform;
+            duck.Position = duck.Position with { Y = -30f };
+        });
+
+    public static readonly ClimbGame SixLanes = new(Climbing_6_Scene.SceneName,
+        () => System<climbing_6_System>().score,
+        (host, seed) => new Climb6Player(host, seed),
+        () =>
+        {
+            // Two obstacles right on the duck's picture: both meet it in the same step.
+            var system = System<climbing_6_System>();
+            var at = SceneObject.Find(Climbing_6_Scene.DuckName + "/" + Climbing_6_Rules.DuckPicture)!.Transform.Position;
+            for (int i = 0; i < 2; i++)
+            {
+                var o = ClimbFamily.Spawn(system.obsf!, at + new Vector3(0.05f * i, 0f, 0f));
+                o.GetComponent<climbling_6_Obstacle>()!.id = 3;
+                climbing_6_System.AddCount(3, 1);
+            }
+        });
+
+    public static readonly ClimbGame[] All = [CometPole, PillarTopple, VineFlip, RopeSwing, SixLanes];
 
     public static ClimbGame Named(string scene) => All.Single(g => g.Scene == scene);
 

@@ -6,11 +6,13 @@ namespace Velmora.Game.Tests.Minigames.Climb;
 /// <summary>
 /// A scripted player of a climbing minigame: every few frames it looks at the scene and acts as a person who
 /// watches the screen and thinks ahead would (it plans with the minigame's own rules). After
-/// <see cref="CarefulSeconds"/> of play it acts at random, so every run ends. A passive player does nothing.
+/// <see cref="CarefulSeconds"/> of play (150 s unless set) it acts at random, so every run ends. A passive player
+/// does nothing.
 /// </summary>
 public abstract class ClimbPlayer
 {
-    public const int CarefulSeconds = 150;
+    /// <summary>Seconds of careful play before the player stops looking.</summary>
+    public int CarefulSeconds { get; set; } = 150;
 
     protected ClimbPlayer(HeadlessHost host, string scene, int seed)
     {
