@@ -15,9 +15,9 @@ public static class MapScene
     public const string SceneName = "map";
     public const string Art = "map/";
 
-    /// <summary>Town names, planet by planet.</summary>
+    /// <summary>Town names, planet by planet, from the towns' table.</summary>
     public static readonly string[] TownNames =
-        ["MEADOW", "SEASIDE", "MAPLE WOOD", "FROST PEAK", "SUNSTONE CANYON", "STARLIGHT CITY"];
+        Enumerable.Range(1, mapscript.Planets).Select(n => TownSpecs.Of(n).Name).ToArray();
 
     /// <summary>Planet middles on the screen, in a wave from left to right; the backdrop's dotted route runs
     /// through the same points (tools/art/build_map_art.py).</summary>
