@@ -57,6 +57,8 @@ public static class GameCatalog
         engine.Catalog.Register(Fly1Scene.SceneName, Fly1Scene.Build);
         engine.Catalog.Register(Fly2Scene.SceneName, Fly2Scene.Build);
         engine.Catalog.Register(Fly3Scene.SceneName, Fly3Scene.Build);
+        engine.Catalog.Register(Fly4Scene.SceneName, Fly4Scene.Build);
+        engine.Catalog.Register(Fly5Scene.SceneName, Fly5Scene.Build);
         engine.Catalog.Register(FlyArtScene.SceneName, FlyArtScene.Build);
         // The climbing family: minigames 16 to 19, the six-lane climb and the vine trail.
         engine.Catalog.Register(Climbing_1_Scene.SceneName, Climbing_1_Scene.Build);

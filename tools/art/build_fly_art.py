@@ -341,8 +341,10 @@ def fly4_roller():
 
 def fly4():
     def hills(p):
-        pts = [(0, 980), (300, 900), (640, 960), (960, 890), (1280, 960), (1620, 900), (1920, 980)]
-        p.shape(smooth_d(pts, closed=False) + ' L1980 1140 L-60 1140 Z', '#B9E3A8', '#8CC57A', hi=False)
+        # Two whole waves across the tile, so the hills run on from one tile into the next.
+        pts = [(x, 930 + 45 * math.sin(x / 1920 * 4 * math.pi) + 15 * math.sin(x / 1920 * 6 * math.pi))
+               for x in range(-80, 2001, 40)]
+        p.shape(poly_d(pts, closed=False) + ' L2000 1140 L-80 1140 Z', '#B9E3A8', '#8CC57A', hi=False, shade=False)
     sky_tile('fly4', 'fly4_sky', ['#F5C8A8', '#F4D2B0', '#F1DCBB', '#E6E2C6', '#D4E4D2', '#C6E4DE'],
              [(260, 160, 0.9), (980, 240, 1.2), (1560, 120, 0.8), (700, 620, 0.7), (1500, 700, 1.0)], hills)
     for n in OBSTACLES:

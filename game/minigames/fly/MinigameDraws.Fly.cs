@@ -32,4 +32,22 @@ public static partial class MinigameDraws
 
     /// <summary>The roll a coin chance is tested against each second: 0 up to but not including 99.</summary>
     public static int Fly3CoinRoll() => Whole(0, 99);
+
+    /// <summary>A gate drawn at random: one of the five, each as likely (1 to 5, both included).</summary>
+    public static int Fly4Gate() => WholeClosed(1, Fly4Rules.Kinds);
+
+    /// <summary>A random gate's turn: 0, 90 or 180 degrees, each as likely.</summary>
+    public static float Fly4Turn() => Whole(0, 3) * Fly4Rules.QuarterTurn;
+
+    /// <summary>The roll a coin chance is tested against each second: 0 up to but not including 99.</summary>
+    public static int Fly4CoinRoll() => Whole(0, 99);
+
+    /// <summary>The sky craft's rolls (coin, aimed obstacle): 0 up to but not including 99.</summary>
+    public static int Fly5Roll() => Whole(0, 99);
+
+    /// <summary>An obstacle's kind: any of the seven, each as likely (0 to 6, both included).</summary>
+    public static int Fly5Kind() => WholeClosed(0, f5cam.Kinds - 1);
+
+    /// <summary>How a shot bounces off the shield: -1 or 0, each as likely.</summary>
+    public static int Fly5Bounce() => WholeClosed(-1, 0);
 }

@@ -47,6 +47,8 @@ public abstract class MinigameRig : GameStateTest
         fly3camera.cbgmove.lastx = 0f;
         // The flying family.
         fly3camera.DistPerWall = 30f;
+        f4cam.currentob = 1;
+        f5cam.dead = false;
         // Swim family
         Swim_8_System.speed = 0f;
         Swim_8_System.floor1Count = 0;

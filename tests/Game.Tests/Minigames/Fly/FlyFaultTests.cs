@@ -74,4 +74,49 @@ public class FlyFaultTests : MinigameRig
         // It ended on that wall: the duck's body (0.9 wide) met the block (2 wide), not some later one.
         Assert.InRange(duckX, wallX - 1.45f - speed / 60f, wallX + 1.45f);
     }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(240f)]   // 4 units a step: more than the paddle's 2 and the duck's 0.9 together
+    public void TheRollersAtHighSpeedStillEndOnAClosedGate(float speed)
+    {
+        Load(Fly4Scene.SceneName, 3);
+        Host.PressKey(Key.Return);
+        Host.Step();
+        var system = FlyGame.System<f4cam>();
+        system.startSpeed = speed;
+        system.speedPerSec = 0f;
+        system.p_rb!.Velocity = new Vector2(speed, 0f);
+        // Nobody taps: the first gate blocks the middle in its own turn and must stop the duck there, even when
+        // it covers more than a paddle and its own width in one step.
+        float duckX = 0f;
+        for (int i = 0; i < 600 && Scene == Fly4Scene.SceneName; i++)
+        {
+            duckX = system.p_rb.Position.X;
+            Host.Step();
+        }
+        Assert.Equal(minigame_endscene.SceneName, Scene);
+        Assert.InRange(duckX, Fly4Rules.SlotX(1) - 1f - speed / 60f, Fly4Rules.SlotX(1) + 3.5f);
+    }
+
+    [Fact]
+    public void TheSkyCraftKeepsFewerThanFortyObstaclesAndShotsOverTwoMinutes()
+    {
+        GameRandom.Seed(2);
+        Load(Fly5Scene.SceneName, 3);
+        Host.PressKey(Key.Return);
+        Host.Step();
+        // Nobody plays, and nothing can hit the craft: it sits at the top, shooting, while everything piles in.
+        Find(f5cam.CraftName + "/" + f5cam.PlayerName).GetComponent<BoxCollider2D>()!.Enabled = false;
+        int most = 0;
+        for (int second = 0; second < 120; second++)
+        {
+            Host.Run(60);
+            int alive = SceneObject.FindObjectsOfType<f5hit>().Length + SceneObject.FindObjectsOfType<f5bullet>().Length;
+            most = Math.Max(most, alive);
+        }
+        Assert.Equal(Fly5Scene.SceneName, Scene);
+        Assert.True(most < 40, $"{most} obstacles and shots at once");
+        Assert.True(FlyGame.System<f5cam>().obstFrq <= 0.35f, "the obstacles had not yet come at their quickest");
+    }
 }

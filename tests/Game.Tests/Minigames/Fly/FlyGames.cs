@@ -45,7 +45,31 @@ public sealed record FlyGame(string Scene, Func<float> Score, Func<HeadlessHost,
             duck?.Hit();
         });
 
-    public static readonly FlyGame[] All = [SnackClimb, JumpPads, WallGap];
+    public static readonly FlyGame Rollers = new(Fly4Scene.SceneName,
+        () => MinigameInformationUI.score,
+        (host, seed) => new Fly4Player(host, seed),
+        () =>
+        {
+            // The duck touches two gates in the same frame.
+            var duck = SceneObject.Find(f4cam.PlayerName)!;
+            foreach (var gate in SceneObject.FindObjectsOfType<f4cam.f4hit>().Take(2)) gate.Touched(duck);
+        });
+
+    public static readonly FlyGame SkyCraft = new(Fly5Scene.SceneName,
+        () => MinigameInformationUI.score,
+        (host, seed) => new Fly5Player(host, seed),
+        () =>
+        {
+            // The craft downed and already below the view (the system's own test, in its next update), and a
+            // direct call as well.
+            var system = System<f5cam>();
+            system.Knock();
+            var craft = system.r2d!.Transform;
+            craft.Position = craft.Position with { Y = -aspectset.vertExtent - 1f };
+            system.gameover();
+        });
+
+    public static readonly FlyGame[] All = [SnackClimb, JumpPads, WallGap, Rollers, SkyCraft];
 
     public static FlyGame Named(string scene) => All.Single(g => g.Scene == scene);
 

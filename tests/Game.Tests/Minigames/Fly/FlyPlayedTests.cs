@@ -12,9 +12,12 @@ public class FlyPlayedTests : MinigameRig
         { Fly2Scene.SceneName, 1 },
         { Fly2Scene.SceneName, 2 },
         { Fly3Scene.SceneName, 1 },
+        { Fly4Scene.SceneName, 1 },
+        { Fly5Scene.SceneName, 2 },
+        { Fly5Scene.SceneName, 3 },
     };
 
-    public static TheoryData<string> PassiveRuns() => new() { Fly1Scene.SceneName, Fly3Scene.SceneName };
+    public static TheoryData<string> PassiveRuns() => new() { Fly1Scene.SceneName, Fly3Scene.SceneName, Fly4Scene.SceneName };
 
     private float _pocketAtResult = -1f;
 

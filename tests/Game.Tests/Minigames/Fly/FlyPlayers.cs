@@ -12,6 +12,8 @@ public interface IPlayerHands
     void Press(Key k);
     void Down(Vector2 screen);
     void Up();
+    /// <summary>Down on the next frame, up on the one after.</summary>
+    void Tap(Vector2 screen);
 }
 
 /// <summary>Hands that act on the host's scripted input directly; the game sees them on the next frame.</summary>
@@ -22,6 +24,7 @@ public sealed class HostHands(HeadlessHost host) : IPlayerHands
     public void Press(Key k) => host.Input.PressKey(k);
     public void Down(Vector2 screen) => host.Input.PointerDown(screen);
     public void Up() => host.Input.PointerUp();
+    public void Tap(Vector2 screen) => host.Input.Tap(screen);
 }
 
 /// <summary>
@@ -261,8 +264,7 @@ public sealed class Fly3Player(HeadlessHost host, int seed) : FlyPlayer(host, Fl
         {
             var camera = Camera.Main!;
             var screen = camera.WorldToScreenPoint(new Vector3(0f, open.Transform.Position.Y, 0f));
-            Hands.Down(new Vector2(960f, screen.Y));
-            Hands.Up();
+            Hands.Tap(new Vector2(960f, screen.Y));
         }
         else Hands.Press(open.i < system.currentpos ? Key.UpArrow : Key.DownArrow);
     }
@@ -272,5 +274,96 @@ public sealed class Fly3Player(HeadlessHost host, int seed) : FlyPlayer(host, Fl
         int r = Random.Next(8);
         if (r == 0) Hands.Press(Key.UpArrow);
         else if (r == 1) Hands.Press(Key.DownArrow);
+    }
+}
+
+/// <summary>
+/// The rollers' player: it looks at the next gate still ahead of the duck and taps its roller until the gate's
+/// target turn leaves the middle line free, one tap at a time, letting each turn settle first.
+/// </summary>
+public sealed class Fly4Player(HeadlessHost host, int seed) : FlyPlayer(host, Fly4Scene.SceneName, seed)
+{
+    protected override void Think()
+    {
+        var duck = SceneObject.Find(f4cam.PlayerName);
+        if (duck == null) return;
+        float x = duck.Transform.Position.X;
+        f4cam.f4rot? next = null;
+        foreach (var r in SceneObject.FindObjectsOfType<f4cam.f4rot>())
+        {
+            float rx = r.Transform.Position.X;
+            if (rx < x - 3.5f) continue;
+            if (next == null || rx < next.Transform.Position.X) next = r;
+        }
+        if (next?.target == null || MathF.Abs(next.finalang - next.curang) > 5f) return;
+        int kind = int.Parse(next.target.Name.Replace(Fly4Scene.GateName, "").Replace("(Clone)", ""));
+        if (!Fly4Rules.Blocks(kind, next.finalang, Fly4Rules.DuckHalf + 0.1f)) return;
+        Hands.Tap(GameHost.ScreenOf(next.Transform.Position));
+    }
+
+    protected override void Flail()
+    {
+        if (Random.Next(6) != 0) return;
+        var rollers = SceneObject.FindObjectsOfType<f4cam.f4rot>();
+        if (rollers.Length > 0) Hands.Tap(GameHost.ScreenOf(rollers[Random.Next(rollers.Length)].Transform.Position));
+    }
+}
+
+/// <summary>
+/// The sky craft's player: it keeps a band clear 6 units ahead of the craft. Of the heights it could fly at, it
+/// picks the nearest one that no obstacle still standing (the shield above all, which its shots cannot break)
+/// will cross in front of the craft soon, and holds or lets go to get there.
+/// </summary>
+public sealed class Fly5Player(HeadlessHost host, int seed) : FlyPlayer(host, Fly5Scene.SceneName, seed)
+{
+    public float Ahead = 6f;
+    private bool _holding;
+
+    protected override void Think()
+    {
+        var craft = SceneObject.Find(f5cam.CraftName);
+        if (craft == null || f5cam.dead) return;
+        float x = craft.Transform.Position.X, y = craft.Transform.Position.Y;
+        float top = aspectset.vertExtent - Fly5Rules.EdgeRoom;
+        float best = y, bestCost = float.MaxValue;
+        for (float h = -top; h <= top + 0.01f; h += 0.35f)
+        {
+            float cost = MathF.Abs(h - y) * 0.4f;
+            foreach (var o in SceneObject.FindObjectsOfType<f5hit>())
+            {
+                if (o.Transform.LocalScale.X == 0f) continue;
+                var p = o.Transform.Position;
+                float dx = p.X - x;
+                if (dx < -1.5f || dx > Ahead + 4f) continue;
+                var body = o.GetComponent<Rigidbody2D>();
+                float speed = MathF.Max(0.5f, -(body?.Velocity.X ?? -2f));
+                // Where it is when it reaches the craft, and how long the craft has to get clear of it.
+                float soon = MathF.Max(0f, dx) / speed;
+                float reach = MathF.Abs(h - y) / 5f;
+                float clear = MathF.Abs(p.Y - h);
+                bool shield = o.Name == f5cam.Shield;
+                float size = 1.4f + (shield ? 0.4f : 0f);
+                if (clear < size) cost += (shield || o.HP > 1f ? 30f : 8f) * (size - clear) + (reach > soon ? 20f : 0f);
+                // One close in front stands between the craft and any height on its far side: don't fly through
+                // it, and if it is already level with the craft, get away from it, not towards it.
+                if (dx < 2.5f)
+                {
+                    float now = MathF.Abs(p.Y - y);
+                    bool sweeps = p.Y > MathF.Min(y, h) - size && p.Y < MathF.Max(y, h) + size;
+                    if (now >= size && sweeps && clear >= size) cost += 60f;
+                    if (now < size && MathF.Sign(h - y) == MathF.Sign(p.Y - y)) cost += 60f;
+                }
+            }
+            if (cost < bestCost) (bestCost, best) = (cost, h);
+        }
+        bool hold = best > y + 0.15f || (MathF.Abs(best - y) <= 0.15f && y >= top - 0.2f);
+        HoldOnly(hold ? Key.Space : null, Key.Space);
+    }
+
+    protected override void Flail()
+    {
+        if (Random.Next(10) != 0) return;
+        _holding = !_holding;
+        HoldOnly(_holding ? Key.Space : null, Key.Space);
     }
 }
