@@ -19,6 +19,7 @@ public static class SceneBench
         "minigamerun2", "minigamerun3", "minigamerun4", "minigamerun5",
         "swim_8", "swim_7", "swim_6", "swim4", "swim5",
         "climbing_1", "climb2", "climbing_3", "climb4", "climbing_6", "climb3", "DevMinigames",
+        "fly_1", "fly_2", "fly3", "fly4", "fly5",
         "Ship_ui", "shooting_opening", "shooting_level1", "shooting_level2", "shooting_level3", "Shooting Upgrade",
         "jumping_1", "jump2", "minigamejump3",
     ];
@@ -91,6 +92,12 @@ public static class SceneBench
         ["climbing_3"] = ClimbBenchPlayers.VineFlip,
         ["climb4"] = ClimbBenchPlayers.RopeSwing,
         ["climbing_6"] = ClimbBenchPlayers.SixLanes,
+        // The flying family: steer, launch, dodge and tap as a watching player would (see FlyBenchPlayers).
+        ["fly_1"] = FlyBenchPlayers.Snacks,
+        ["fly_2"] = FlyBenchPlayers.Pads,
+        ["fly3"] = FlyBenchPlayers.Walls,
+        ["fly4"] = FlyBenchPlayers.Rollers,
+        ["fly5"] = FlyBenchPlayers.Craft,
     };
 
     private const int Ducks = 6;

@@ -42,6 +42,8 @@ public partial class fly3camera : Component
     public SoundEff? sounds;
 
     public const string WarnName = "warn";
+    /// <summary>"warn0" to "warn4", made once: the pieces look their lights up every frame.</summary>
+    private static readonly string[] WarnNames = Enumerable.Range(0, Fly3Rules.Rows).Select(i => WarnName + i).ToArray();
     public const string PlayerName = "player";
     public const string PictureName = "DuckMaster";
     public const string CoinTemplate = "coindummy";
@@ -184,7 +186,7 @@ public partial class fly3camera : Component
         if (_picture != null) _picture.Transform.Rotation = rot;
 
         if (player == null) return;
-        var row = SceneObject.Find(WarnName + currentpos);
+        var row = SceneObject.Find(WarnNames[currentpos]);
         var at = player.Transform.Position;
         float y = row != null ? at.Y + (row.Transform.Position.Y - at.Y) * Fly3Rules.RowEase : at.Y;
         player.Transform.Position = new Vector3(Left + Fly3Rules.DrawnInside, y, at.Z);

@@ -32,7 +32,13 @@ public partial class fly3camera
             if (j == watch.j)
             {
                 if (x < cameraX + aspectset.horzExtent)
-                    foreach (var w in new[] { warn0, warn1, warn2, warn3, warn4 }) SetAlpha(w, 0f);
+                {
+                    SetAlpha(warn0, 0f);
+                    SetAlpha(warn1, 0f);
+                    SetAlpha(warn2, 0f);
+                    SetAlpha(warn3, 0f);
+                    SetAlpha(warn4, 0f);
+                }
                 else
                 {
                     var mine = Warn(i);
@@ -51,7 +57,7 @@ public partial class fly3camera
             }
         }
 
-        private static SceneObject? Warn(int row) => SceneObject.Find(WarnName + row);
+        private static SceneObject? Warn(int row) => SceneObject.Find(WarnNames[row]);
 
         private static void SetAlpha(SceneObject? light, float alpha)
         {

@@ -34,7 +34,8 @@ public sealed class HostHands(HeadlessHost host) : IPlayerHands
 /// </summary>
 public abstract class FlyPlayer
 {
-    public const int CarefulSeconds = 150;
+    /// <summary>Seconds of watchful play before the player stops looking.</summary>
+    public int CarefulSeconds { get; set; } = 150;
 
     protected FlyPlayer(HeadlessHost host, string scene, int seed)
     {
