@@ -104,15 +104,19 @@ public class TrainingMenuSceneTests
     public void TrainForAMinigameNotYetBuiltStaysOnTheMenuAndSaysSo()
     {
         var rig = Unlocked();
-        Assert.False(rig.Engine.Catalog.Contains("fly4"));
-        rig.Tap(Button(14));
+        // The first minigame the build does not have yet (families land one by one); none left, nothing to refuse.
+        int n = Enumerable.Range(TrainingTable.FirstNumber, TrainingTable.LastNumber)
+            .FirstOrDefault(k => !rig.Engine.Catalog.Contains(TrainingTable.SceneOf(k)));
+        if (n == 0) return;
+        string scene = TrainingTable.SceneOf(n);
+        rig.Tap(Button(n));
         rig.Tap(selecttrain.TrainButton);
         rig.Host.Run(3);
 
         Assert.Equal(TrainingMenuRig.Trainer, rig.Scene);
         Assert.Equal("-", selecttrain.currenttrain);
         Assert.Equal(selecttrain.NotOpenText, rig.TextOf(Description));
-        Assert.Contains(rig.Engine.Log.Entries, e => e.Message.Contains("fly4"));
+        Assert.Contains(rig.Engine.Log.Entries, e => e.Message.Contains(scene));
         Assert.Empty(rig.Problems);
     }
 
