@@ -54,6 +54,7 @@ public class TrainingClimbRoadTests
         public void Press(Key k) => rig.Key(k);
         public void Down(Vector2 screen) => rig.PointerDown(screen, "a finger down");
         public void Up() => rig.PointerUp();
+        public void Tap(Vector2 screen) => rig.Tap(screen, "a tap", after: 0);
     }
 
     private void Play(ClimbGame game)
