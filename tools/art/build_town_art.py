@@ -576,6 +576,8 @@ def gate():
     for (x, y) in [(60, 320), (420, 380), (70, 520), (410, 560), (240, 60)]:
         p.shape(rect(x, y, 44, 26, 8), '#A695DC', outline='#7F6BC2', hi=False, sw=3)
     p.shape(star_d(260, 90, 30, 13), GOLD)
+    # A plaque across the top of the doorway for the gate's name.
+    sign(p, w / 2, 180, 300, 56, board='#FFF3D6', frame='#7F6BC2')
     save(p, 'buildings/gate')
 
 

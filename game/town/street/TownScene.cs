@@ -69,12 +69,13 @@ public static class TownScene
         var street = front.AddComponent<ScrollByPointer>();
         street.lockY = true;
 
-        // The sun (or moon) is too far away to move with the street.
+        // The sun (or moon) is too far away to move with the street. Clouds drift in front of the sun; the stars
+        // of a night sky stay behind the moon.
         var sun = new SceneObject("sun");
         sun.Transform.LocalPosition = new Vector3(3.5f, 3.6f, 0f);
         var sunPicture = sun.AddComponent<SpriteRenderer>();
         sunPicture.Sprite = Resources.LoadSprite(spec.Theme.Art + spec.Theme.Light);
-        sunPicture.SortingOrder = VeryFarOrder - 10;
+        sunPicture.SortingOrder = spec.Theme.Light == TownTheme.Moon ? VeryFarOrder + 10 : VeryFarOrder - 10;
         BuildSky(veryFar.Transform, spec.Screens);
         BuildHills(far.Transform, spec.Screens);
         BuildStreet(front, spec.Screens);
@@ -158,7 +159,7 @@ public static class TownScene
         SpotKind.tournament => (8.6f, 6.4f, new Vector2(0f, 0.3f), "TOURNAMENT"),
         SpotKind.finalrace => (6.0f, 6.4f, new Vector2(0f, 2.02f), "FINAL RACE"),
         SpotKind.ship => (5.0f, 6.4f, new Vector2(0f, -2.6f), "SPACE SHIP"),
-        _ => (5.2f, 6.6f, new Vector2(0f, -0.4f), "CLOUD GATE"),
+        _ => (5.2f, 6.6f, new Vector2(0f, 1.5f), "CLOUD GATE"),
     };
 
     /// <summary>The object name a spot of each kind gets: what a tap on it does (see ScrollByPointer).</summary>
@@ -185,10 +186,13 @@ public static class TownScene
                     break;
                 case SpotKind.trainer:
                     Spot(layer, signs, spot);
-                    // The improved house waits at the same place; town 6 shows it beside the other without a sign.
+                    // The improved house waits at the same place, in front, for the story's end. Town 6 shows both
+                    // houses and never swaps them; there the improved one stands behind, without a sign, so that a
+                    // tap on the trainer still reaches "training" (a tap on "training2" does nothing).
                     var look = LookOf(SpotKind.trainer);
-                    Spot(layer, spec.Number == 6 ? null : signs, TownUI.Training2Name, "buildings/trainer2", spot.X,
-                        look.Width, look.Height, look.Board, look.Words, BuildingOrder + 10);
+                    bool sixth = spec.SceneName == TownUI.SixthTown;
+                    Spot(layer, sixth ? null : signs, TownUI.Training2Name, "buildings/trainer2", spot.X,
+                        look.Width, look.Height, look.Board, look.Words, BuildingOrder + (sixth ? -10 : 10));
                     if (spec.Number == 1) Marker(TownUI.TrainMark, layer, spot.X + 3.2f, -1.4f);
                     break;
                 case SpotKind.race:

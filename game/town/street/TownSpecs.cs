@@ -13,7 +13,11 @@ public sealed record TownSpot(SpotKind Kind, float X, string Picture, int Race =
 public sealed record TownScenery(string Picture, float X, float Height);
 
 /// <summary>The look of a town: its art folder ("town/" or "town" + N + "/"), its sky and the ink of its signs.</summary>
-public sealed record TownTheme(string Art, Color Sky, Color SignInk, string Light = "bg/sun");
+public sealed record TownTheme(string Art, Color Sky, Color SignInk, string Light = TownTheme.Sun)
+{
+    public const string Sun = "bg/sun";
+    public const string Moon = "bg/moon";
+}
 
 /// <summary>A town's training: the level cap, the experience multiplier, the planet it opens on the map and the
 /// minigames it opens.</summary>
@@ -53,64 +57,73 @@ public static class TownSpecs
 
     private static TownSpot[] Street(params TownSpot[] rest) => [.. FirstScreen, .. rest];
 
-    private static TownTheme Theme(int n, string sky, string ink, string light = "bg/sun") =>
+    private static TownTheme Theme(int n, string sky, string ink, string light = TownTheme.Sun) =>
         new(n == 1 ? "town/" : "town" + n + "/", Color.FromHex(sky), Color.FromHex(ink), light);
 
-    /// <summary>Scenery of a street of the given length from a town's pieces: tall ones behind, small ones in front.</summary>
-    private static TownScenery[] Scenery(float[] xs, params (string Picture, float Height)[] pieces) =>
-        xs.Select((x, i) => new TownScenery("decor/" + pieces[i % pieces.Length].Picture, x, pieces[i % pieces.Length].Height))
-            .ToArray();
+    /// <summary>Each decor picture's height in world units (its picture is drawn at 100 pixels a unit).</summary>
+    private static readonly Dictionary<string, float> DecorHeight = new()
+    {
+        ["tree_round"] = 4.2f, ["tree_pine"] = 4.4f, ["bush"] = 1.3f, ["lamp"] = 3.6f, ["fence"] = 1.2f,
+        ["fountain"] = 3.0f, ["bench"] = 1.2f, ["flowers"] = 0.9f, ["palm"] = 4.6f, ["lighthouse"] = 5.2f,
+        ["maple"] = 4.4f, ["mushroom"] = 2.0f, ["snowman"] = 3.2f, ["igloo"] = 2.4f, ["cactus"] = 3.6f,
+        ["mesa"] = 3.0f, ["neon_lamp"] = 4.0f, ["crystal"] = 3.0f, ["clouds"] = 2.2f, ["rainbow"] = 3.0f,
+    };
 
-    private static readonly float[] BackXs = [-0.9f, 17.2f, 30.6f, 43.0f, 55.6f, 69.6f, 83.4f];
-    private static readonly float[] NearXs = [7.4f, 19.0f, 31.0f, 42.2f, 56.4f, 70.0f, 81.8f];
+    /// <summary>Pieces of decor where they stand.</summary>
+    private static TownScenery[] Decor(params (string Picture, float X)[] pieces) =>
+        pieces.Select(p => new TownScenery("decor/" + p.Picture, p.X, DecorHeight[p.Picture])).ToArray();
 
+    // Scenery stands in the gaps between the buildings: the pieces in front never before a building, and a piece
+    // in front beside (not before) the tall one behind it.
     public static readonly TownSpec[] All =
     [
         new(1, "MEADOW", Theme(1, "#9ED8FF", "#6B3A12"), 5,
             Street(Race(1, 22.5f), Race(2, 37.0f), Arena(46.0f), Race(3, 58.0f)),
-            [
-                new("decor/tree_round", -0.9f, 4.2f), new("decor/tree_pine", 17.2f, 4.4f), new("decor/tree_round", 33.0f, 4.2f),
-                new("decor/tree_pine", 52.6f, 4.4f), new("decor/tree_round", 64.6f, 4.2f), new("decor/tree_pine", 83.4f, 4.4f),
-                new("decor/fence", 19.6f, 1.2f), new("decor/fence", 70.4f, 1.2f), new("decor/fountain", 28.4f, 3.0f),
-                new("decor/bush", 8.0f, 1.3f), new("decor/bush", 61.6f, 1.3f), new("decor/bush", 41.0f, 1.3f),
-                new("decor/fountain", 75.0f, 3.0f),
-            ],
-            [
-                new("decor/lamp", 7.4f, 3.6f), new("decor/lamp", 26.0f, 3.6f), new("decor/lamp", 40.2f, 3.6f),
-                new("decor/lamp", 73.0f, 3.6f), new("decor/bench", 31.0f, 1.2f), new("decor/bench", 67.4f, 1.2f),
-                new("decor/flowers", 54.4f, 0.9f), new("decor/flowers", 16.0f, 0.9f), new("decor/flowers", 81.8f, 0.9f),
-            ],
+            Decor(("tree_round", -0.9f), ("tree_pine", 17.2f), ("tree_round", 33.0f), ("tree_pine", 52.6f),
+                ("tree_round", 64.6f), ("tree_pine", 83.4f), ("fence", 19.6f), ("fence", 70.4f), ("fountain", 28.4f),
+                ("bush", 8.0f), ("bush", 61.6f), ("bush", 41.0f), ("fountain", 75.0f)),
+            Decor(("lamp", 7.6f), ("lamp", 26.0f), ("lamp", 40.2f), ("lamp", 73.0f), ("bench", 31.0f),
+                ("bench", 67.4f), ("flowers", 54.4f), ("flowers", 17.0f), ("flowers", 81.8f)),
             new(20f, 0.5f, 1, [1, 6, 11, 16, 20, 23]), FoodPrice),
         new(2, "SEASIDE", Theme(2, "#8FD8F8", "#1F4A7A"), 5,
             Street(Race(1, 24.0f), Ship(36.0f), Race(2, 48.0f), Arena(60.0f), Race(3, 74.0f)),
-            Scenery(BackXs, ("palm", 4.6f), ("lighthouse", 5.2f), ("palm", 4.6f), ("fence", 1.2f)),
-            Scenery(NearXs, ("lamp", 3.6f), ("bench", 1.2f), ("bush", 1.3f)),
+            Decor(("palm", -0.9f), ("lighthouse", 18.9f), ("palm", 28.4f), ("fence", 42.2f), ("palm", 66.4f),
+                ("lighthouse", 79.0f)),
+            Decor(("lamp", 8.4f), ("bench", 31.8f), ("lamp", 44.8f), ("bush", 52.9f), ("bench", 69.9f),
+                ("lamp", 81.6f), ("bush", 83.6f)),
             new(40f, 1f, 2, [2, 7, 12]), FoodPrice),
         new(3, "MAPLE WOOD", Theme(3, "#B8E0F0", "#5A3A22"), 5,
             Street(Race(1, 24.0f), Race(2, 37.0f), Ship(50.0f), Arena(63.0f), Race(3, 77.0f)),
-            Scenery(BackXs, ("maple", 4.4f), ("tree_pine", 4.4f), ("maple", 4.4f)),
-            Scenery(NearXs, ("mushroom", 2.0f), ("lamp", 3.6f), ("bush", 1.3f), ("bench", 1.2f)),
+            Decor(("maple", -0.9f), ("tree_pine", 18.8f), ("maple", 28.6f), ("tree_pine", 41.4f), ("maple", 70.0f),
+                ("tree_pine", 81.2f)),
+            Decor(("mushroom", 8.4f), ("bench", 32.4f), ("mushroom", 44.9f), ("bush", 55.6f), ("lamp", 73.2f),
+                ("mushroom", 83.6f)),
             new(60f, 1.5f, 3, [3, 8, 13, 17]), FoodPrice),
         new(4, "FROST PEAK", Theme(4, "#CFE8FA", "#2F4A6E"), 5,
             Street(Ship(24.0f), Race(1, 37.0f), Arena(50.0f), Race(2, 64.0f), Race(3, 77.0f)),
-            Scenery(BackXs, ("tree_pine", 4.4f), ("igloo", 2.4f), ("tree_pine", 4.4f), ("fence", 1.2f)),
-            Scenery(NearXs, ("snowman", 3.2f), ("lamp", 3.6f), ("bench", 1.2f)),
+            Decor(("tree_pine", -0.9f), ("igloo", 18.6f), ("tree_pine", 28.6f), ("fence", 42.4f), ("tree_pine", 59.8f),
+                ("igloo", 69.4f), ("tree_pine", 80.9f)),
+            Decor(("snowman", 8.4f), ("bench", 32.2f), ("lamp", 44.9f), ("snowman", 56.8f), ("lamp", 73.4f),
+                ("bench", 83.4f)),
             new(80f, 2.5f, 4, [4, 9, 14, 21]), FoodPrice),
         new(5, "SUNSTONE CANYON", Theme(5, "#FFD9A8", "#6B3A12"), 5,
             Street(Race(1, 24.0f), Race(2, 37.0f), Arena(50.0f), Ship(64.0f), Race(3, 77.0f)),
-            Scenery(BackXs, ("mesa", 3.0f), ("cactus", 3.6f), ("fence", 1.2f), ("cactus", 3.6f)),
-            Scenery(NearXs, ("bush", 1.3f), ("lamp", 3.6f), ("bench", 1.2f)),
+            Decor(("cactus", -0.9f), ("mesa", 18.8f), ("cactus", 28.4f), ("fence", 42.4f), ("mesa", 57.9f),
+                ("cactus", 69.0f), ("cactus", 81.0f)),
+            Decor(("bush", 8.4f), ("bench", 32.0f), ("lamp", 44.9f), ("bench", 72.6f), ("bush", 83.5f)),
             new(100f, 4f, 5, [5, 10, 15, 18, 24]), FoodPrice),
-        new(6, "STARLIGHT CITY", Theme(6, "#1F2A55", "#2D2250", "bg/moon"), 6,
+        new(6, "STARLIGHT CITY", Theme(6, "#1F2A55", "#2D2250", TownTheme.Moon), 6,
             Street(Race(1, 24.0f), Race(2, 37.0f), Arena(50.0f), Race(3, 64.0f),
-                new(SpotKind.finalrace, 78.0f, "buildings/finalrace"), new(SpotKind.gate, 101.6f, "buildings/gate")),
-            Scenery([-0.9f, 17.2f, 30.6f, 43.0f, 57.0f, 70.6f, 86.0f, 93.0f], ("crystal", 3.0f), ("fence", 1.2f), ("bush", 1.3f)),
-            Scenery([7.4f, 19.0f, 31.0f, 42.2f, 56.4f, 70.0f, 84.2f, 95.0f], ("neon_lamp", 4.0f), ("bench", 1.2f)),
+                new(SpotKind.finalrace, 78.0f, "buildings/finalrace"), new(SpotKind.gate, 101.2f, "buildings/gate")),
+            Decor(("crystal", -0.9f), ("fence", 18.8f), ("crystal", 28.6f), ("bush", 41.6f), ("crystal", 57.0f),
+                ("fence", 69.2f), ("crystal", 84.0f), ("bush", 91.6f), ("crystal", 97.2f)),
+            Decor(("neon_lamp", 8.4f), ("bench", 32.4f), ("neon_lamp", 44.6f), ("bench", 60.0f), ("neon_lamp", 73.0f),
+                ("bench", 87.6f), ("neon_lamp", 95.0f)),
             new(120f, 6f, 6, [19, 22]), FoodPrice),
         new(7, "CLOUD HAVEN", Theme(7, "#CDEBFF", "#7A4FC2"), 3,
             Street(Ship(28.0f)),
-            Scenery([-0.9f, 18.6f, 34.0f, 44.0f], ("clouds", 2.2f), ("rainbow", 3.0f), ("clouds", 2.2f)),
-            Scenery([7.4f, 19.0f, 24.0f, 33.2f, 42.0f], ("lamp", 3.6f), ("bench", 1.2f), ("bush", 1.3f)),
+            Decor(("clouds", -0.9f), ("rainbow", 19.6f), ("clouds", 33.4f), ("rainbow", 43.6f)),
+            Decor(("lamp", 8.4f), ("bush", 23.8f), ("bench", 37.4f), ("lamp", 39.9f)),
             new(140f, 8f, 6, []), FoodPrice),
     ];
 

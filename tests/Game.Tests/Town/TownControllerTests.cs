@@ -11,17 +11,25 @@ public class TownControllerTests
 
     private static float Alpha(SceneObject o) => o.GetComponent<Graphic>()!.Color.A;
 
-    [Fact]
-    public void TownOnePublishesItsCapAndMultiplierAndUnlocksItsPlanetAndFirstMinigames()
+    [Theory]
+    [InlineData(1, 20f, 0.5f, 1, new[] { 1, 6, 11, 16, 20, 23 })]
+    [InlineData(2, 40f, 1f, 2, new[] { 2, 7, 12 })]
+    [InlineData(3, 60f, 1.5f, 3, new[] { 3, 8, 13, 17 })]
+    [InlineData(4, 80f, 2.5f, 4, new[] { 4, 9, 14, 21 })]
+    [InlineData(5, 100f, 4f, 5, new[] { 5, 10, 15, 18, 24 })]
+    [InlineData(6, 120f, 6f, 6, new[] { 19, 22 })]
+    [InlineData(7, 140f, 8f, 6, new int[0])]
+    public void EachTownPublishesItsCapAndMultiplierAndUnlocksItsPlanetAndMinigamesOnly(int town, float cap,
+        float multiplier, int planet, int[] minigames)
     {
-        Store.SetInt("minigame9", 1); // opened by another town
-        _rig.Load();
-        Assert.Equal(20f, TownUI._levelBlock);
-        Assert.Equal(0.5f, TownUI.sexpmultipier);
-        Assert.Equal(1, Store.GetInt("unlockmap1"));
-        foreach (int n in new[] { 1, 6, 11, 16, 20, 23, 9 }) Assert.Equal(1, Store.GetInt("minigame" + n));
-        Assert.False(Store.HasKey("minigame2"));
-        Assert.False(Store.HasKey("minigame0"));
+        Store.SetInt("minigame25", 1); // kept: a town never takes away what another opened
+        _rig.WithEveryTown();
+        _rig.Load("town" + town);
+        Assert.Equal(cap, TownUI._levelBlock);
+        Assert.Equal(multiplier, TownUI.sexpmultipier);
+        Assert.Equal([planet], Enumerable.Range(0, 10).Where(i => Store.HasKey("unlockmap" + i)));
+        Assert.Equal([.. minigames, 25], Enumerable.Range(0, 50).Where(i => Store.HasKey("minigame" + i)));
+        Assert.All(minigames, m => Assert.Equal(1, Store.GetInt("minigame" + m)));
     }
 
     [Fact]
@@ -72,12 +80,21 @@ public class TownControllerTests
     [InlineData(true)]
     public void TheSixthTownShowsBothHousesAndAfterTheStoryOnlyRaisesTheCap(bool storyEnded)
     {
-        if (storyEnded) Store.SetString("EndSinglePlayerMode", "yes");
-        _rig.Engine.Catalog.Register("town6", TownScene.Build);
+        if (storyEnded)
+        {
+            Store.SetString("EndSinglePlayerMode", "yes");
+            Store.SetString("EndSinglePlayerModeAllshow", "have"); // the story's pop-ups were read
+        }
         _rig.Load("town6");
         Assert.Equal(Vector3.One, _rig.Find("training2").Transform.LocalScale);
         Assert.Equal(1f, _rig.Find("training").GetComponent<SpriteRenderer>()!.Color.A);
-        Assert.Equal(storyEnded ? 255f : 20f, TownUI._levelBlock);
+        Assert.Equal(storyEnded ? 255f : 120f, TownUI._levelBlock);
+
+        // The improved house, which dispatches nothing, stands behind: a tap on the trainer reaches "training".
+        _rig.TapSpot("training");
+        _rig.Host.Step();
+        Assert.Equal("UI Duck Select", _rig.Scene);
+        Assert.Equal("selectminigame6", DuckManagement.nextScene);
     }
 
     [Fact]

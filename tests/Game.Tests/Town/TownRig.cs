@@ -74,6 +74,13 @@ public sealed class TownRig : SceneRig
 
     public void Load(int frames = 3) => Load(TownScene.SceneName, frames);
 
+    /// <summary>Every town real, town 2 too (which the rig otherwise stands in for as a place town 1 leads to).</summary>
+    public TownRig WithEveryTown()
+    {
+        foreach (var town in TownSpecs.All) Engine.Catalog.Register(town.SceneName, () => TownScene.Build(town));
+        return this;
+    }
+
     public SceneObject Front => Find(ScrollByPointer.FrontLayerName);
 
     /// <summary>Scrolls the street so the object stands in the middle of the view.</summary>

@@ -8,42 +8,77 @@ namespace Velmora.Game.Tests.Town;
 public class TownSpecsTests
 {
     /// <summary>The town rig with every town real (the rig stands in for town 2 as a place town 1 leads to).</summary>
-    private static TownRig Rig(int ducks = 0, bool standIns = true)
-    {
-        var rig = new TownRig(ducks, standIns);
-        foreach (var town in TownSpecs.All) rig.Engine.Catalog.Register(town.SceneName, () => TownScene.Build(town));
-        return rig;
-    }
+    private static TownRig Rig(int ducks = 0, bool standIns = true) => new TownRig(ducks, standIns).WithEveryTown();
 
     public static IEnumerable<object[]> Towns() => TownSpecs.All.Select(t => new object[] { t.Number });
 
+    /// <summary>The objects that the town's controllers and its overlay find by name: each must be there once.</summary>
+    private static readonly string[] NamedObjects =
+    [
+        "feed", "training", "training2", "shop", "goright", "goleft", "tl", "br", "UIFoodMark", "UIFoodMark2",
+        "p0", "p1", "p2", "p3", "p4", "p5", "food", "floor2", "foodStand", "wait food trigger",
+        ScrollByPointer.FrontLayerName, ScrollByPointer.FarLayerName, ScrollByPointer.VeryFarLayerName,
+        "TownUI", "Canvas", "Duck Status Popup", "Im Coin", "Tutorial Food", "Tutorial Drag", "Tutorial Train",
+        "keybg", "moretext", "k1ok", "k2ok", "k3ok", "keybg2", "keytext", "key1", "key2", "key3", "EN Lv Up",
+        "questdetector", "quest1", "quest2", "quest3", "quest4", "quest5",
+        questdetector.CrownPopup, questdetector.TrainerPopup, questdetector.FriendPopup, TownArrival.BannerName,
+    ];
+
     [Theory]
     [MemberData(nameof(Towns))]
-    public void EachTownHasItsPlacesInsideTheStreetAndApartFromEachOther(int n)
+    public void EachTownHoldsEveryNamedObjectOnceAndItsPlacesInsideTheStreetApartFromEachOther(int n)
     {
         var spec = TownSpecs.Of(n);
-        var rig = Rig(ducks: 2);
+        var rig = Rig(ducks: 6);
         rig.Load(spec.SceneName);
-        foreach (var name in new[] { "feed", "training", "training2", "shop", "goright", "goleft", "UIFoodMark",
-                     "UIFoodMark2", "street", "p0", "p1", "food", TownArrival.BannerName })
-            Assert.True(SceneObject.Find(name) != null, $"town {n} has no '{name}'");
+        var names = rig.Engine.AllObjects().Select(o => o.Name).ToList();
+        foreach (var name in NamedObjects)
+            Assert.True(names.Count(x => x == name) == 1, $"town {n} has {names.Count(x => x == name)} '{name}'");
         Assert.Equal(n == 1, SceneObject.Find("UITrainMark") != null);
         Assert.Equal(0, rig.Errors);
 
-        float left = spec.Spots.Min(s => s.X) , right = spec.Spots.Max(s => s.X);
         float gr = TownScene.GorightX, gl = TownScene.GoleftX(spec.Screens);
-        var boxes = spec.Spots.Where(s => s.Kind != SpotKind.trainer || true)
+        var boxes = spec.Spots
             .Select(s => (s.Kind, Lo: s.X - TownScene.LookOf(s.Kind).Width / 2f, Hi: s.X + TownScene.LookOf(s.Kind).Width / 2f))
             .OrderBy(b => b.Lo).ToList();
         Assert.All(boxes, b => Assert.InRange(b.Lo, gr + 1f, gl - 1f));
         Assert.All(boxes, b => Assert.InRange(b.Hi, gr + 1f, gl - 1f));
         for (int i = 1; i < boxes.Count; i++)
             Assert.True(boxes[i].Lo - boxes[i - 1].Hi >= 2f, $"town {n}: {boxes[i - 1].Kind} and {boxes[i].Kind} are too close");
-        Assert.True(left < right);
 
         // The same first screen everywhere.
         Assert.Equal([(SpotKind.feed, -4.6f), (SpotKind.trainer, 3.8f), (SpotKind.shop, 12.8f)],
             spec.Spots.Take(3).Select(s => (s.Kind, s.X)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Towns))]
+    public void EachTownsSceneryStandsOnTheVergeBetweenTheStreetEndsAndNothingInFrontCoversABuilding(int n)
+    {
+        var spec = TownSpecs.Of(n);
+        var rig = Rig();
+        rig.Load(spec.SceneName);
+        // The hedge at each street end is two units wide, a little inside the end.
+        float left = TownScene.GorightX + 1.6f, right = TownScene.GoleftX(spec.Screens) - 1.6f;
+        var pieces = rig.Front.Transform.Children.Where(c => c.GameObject.Name == "scenery")
+            .Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
+        Assert.Equal(spec.BackScenery.Length + spec.NearScenery.Length, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            var size = piece.Sprite!.WorldSize;
+            float x = piece.Transform.LocalPosition.X, foot = piece.Transform.LocalPosition.Y - size.Y / 2f;
+            string what = $"town {n}: {piece.Sprite.Name} at {x}";
+            // A height that is not the picture's would float the piece above the verge or sink it into the road.
+            Assert.True(MathF.Abs(foot - TownScene.VergeY) <= 0.1f + 0.001f, what + " does not stand on the verge");
+            Assert.True(x - size.X / 2f >= left && x + size.X / 2f <= right, what + " reaches past a street end");
+            if (piece.SortingOrder != TownScene.FrontSceneryOrder) continue;
+            foreach (var spot in spec.Spots)
+            {
+                float half = TownScene.LookOf(spot.Kind).Width / 2f;
+                Assert.True(x + size.X / 2f <= spot.X - half || x - size.X / 2f >= spot.X + half,
+                    what + " stands before the " + spot.Kind);
+            }
+        }
     }
 
     [Theory]
@@ -72,14 +107,22 @@ public class TownSpecsTests
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, $"assets/shop/XML/shop_itemdata{n}.xml")));
     }
 
-    [Fact]
-    public void TheGiversOfATownTakeItsCoursesAndTheirOwnQuestDigits()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheGiversOfATownRunItsOwnCoursesEachWithItsOwnQuestDigit(int n)
     {
         var rig = Rig();
-        rig.Load("town4");
-        var lists = SceneObject.FindObjectsOfType<tournamentlist>().Where(l => l.GameObject.Name == "race")
-            .Select(l => l.runlist.Single()).OrderBy(c => c).ToList();
-        Assert.Equal(["area_4_run_1", "area_4_run_2", "area_4_run_3"], lists);
+        rig.Load("town" + n);
+        var givers = SceneObject.FindObjectsOfType<tournamentlist>().Where(l => l.GameObject.Name == "race").ToList();
+        Assert.Equal([$"area_{n}_run_1", $"area_{n}_run_2", $"area_{n}_run_3"],
+            givers.Select(l => l.runlist.Single()).OrderBy(c => c, StringComparer.Ordinal));
+        Assert.Equal(["1", "2", "3"], givers.Select(l => l.runlist[0][^1..]).Order(StringComparer.Ordinal));
+        Assert.Equal(0, rig.Errors);
     }
 
     [Fact]
