@@ -145,11 +145,12 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
             (x, slide) = TownRules.Glide(x, slide);
             if (t == front)
             {
-                // Keys and the wheel scroll the street too, unless a finger or the mouse is on it.
+                // Keys and the wheel scroll the street too, unless a finger or the mouse is on it. M is the map
+                // button, which works even while the story's pop-ups hold the town's taps.
                 bool left = Input.GetKey(Key.LeftArrow) || Input.GetKey(Key.A);
                 bool right = Input.GetKey(Key.RightArrow) || Input.GetKey(Key.D);
                 x += TownRules.KeyScroll(left, right, Input.MouseScrollDelta, Input.TouchCount > 0);
-                if (Input.GetKeyDown(Key.M) && questdetector.arrowclick) mapClick();
+                if (Input.GetKeyDown(Key.M)) mapClick();
             }
             if (t == front && Ends() is var (gr, tl, gl, br))
             {

@@ -36,6 +36,18 @@ public class TownRulesTests
         Assert.Equal(moved, x, 5);
     }
 
+    [Theory]
+    [InlineData(true, false, 0f, false, 0.25f)]    // left: the street moves right, showing what lies left
+    [InlineData(false, true, 0f, false, -0.25f)]
+    [InlineData(true, true, 0f, false, 0f)]        // both held cancel out
+    [InlineData(false, false, 1f, false, 1.2f)]    // one notch of the wheel
+    [InlineData(false, true, -1f, false, -1.45f)]  // keys and wheel add up
+    [InlineData(true, false, 1f, true, 0f)]        // a finger or the mouse on the street decides alone
+    public void KeysAndTheWheelScrollTheStreetUnlessItIsHeld(bool left, bool right, float wheel, bool held, float step)
+    {
+        Assert.Equal(step, TownRules.KeyScroll(left, right, wheel, held), 5);
+    }
+
     [Fact]
     public void AGlideOfHalfAUnitRunsOutAfterItsDecayReachesTheStop()
     {

@@ -207,4 +207,34 @@ public class TownSpecsTests
         var br = rig.Find(ScrollByPointer.ViewRightName).Transform.Position.X;
         Assert.Equal(br, goleft, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // the story's pop-ups hold every tap in town, but not the map button, nor M
+    public void TheWheelScrollsTheStreetAFingerOnItHoldsItAgainstTheKeysAndMOpensTheMap(bool popupsOpen)
+    {
+        var rig = Rig();
+        if (popupsOpen) Store.SetString(TownUI.StoryEndKey, "yes");
+        rig.Load("town3");
+        Assert.Equal(!popupsOpen, questdetector.arrowclick);
+        float start = rig.Front.Transform.Position.X;
+        rig.Host.Input.Scroll(-2f);
+        rig.Host.Step();
+        Assert.Equal(start - 2f * TownRules.WheelStep, rig.Front.Transform.Position.X, 2);
+
+        float held = rig.Front.Transform.Position.X;
+        rig.Host.Input.PointerDown(new Vector2(960f, 100f)); // on the road, below the buildings
+        rig.Host.Input.KeyDown(Key.RightArrow);
+        rig.Host.Run(10);
+        Assert.Equal(held, rig.Front.Transform.Position.X, 2);
+        rig.Host.Input.KeyUp(Key.RightArrow);
+        rig.Host.Input.PointerUp();
+        rig.Host.Run(2);
+        Assert.Equal("town3", rig.Scene);
+
+        rig.Host.PressKey(Key.M);
+        rig.Host.Step();
+        Assert.Equal(MapScene.SceneName, rig.Scene);
+        Assert.Equal("town3", maplinkto.backTo);
+    }
 }
