@@ -25,10 +25,16 @@ public static class RenderBench
     public static void Run(string[] args)
     {
         Console.WriteLine("render: picture loading, then frame time of N sprites, engine vs bare raylib");
-        PictureCosts();
-        foreach (int n in Counts)
-        foreach (bool spin in new[] { false, true })
-            DrawPathCpu(n, spin);
+        // "render offscreen" runs only the rows of pieces mostly outside the view.
+        bool onlyOffScreen = args.Contains("offscreen");
+        if (!onlyOffScreen)
+        {
+            PictureCosts();
+            foreach (int n in Counts)
+            foreach (bool spin in new[] { false, true })
+                DrawPathCpu(n, spin);
+        }
+        OffScreenCpu();
         if (!WindowHost.DisplayAvailable())
         {
             Console.WriteLine("render: no display; run under xvfb-run for the frame timings.");
@@ -41,6 +47,11 @@ public static class RenderBench
         Raylib.SetTargetFPS(0);
         try
         {
+            if (onlyOffScreen)
+            {
+                OffScreenWindow();
+                return;
+            }
             Console.WriteLine($"engine and bare raylib alternate in batches of {FramesPerBatch} frames; median of {Batches} batches each;");
             Console.WriteLine("main = the main thread's own CPU time a frame, wall = elapsed time a frame (includes waiting on the GPU)");
             Console.WriteLine($"{"sprites",8} {"moving",7} {"engine main",12} {"bare main",10} {"ratio",6} {"engine wall",12} {"bare wall",10} {"ratio",6}");
@@ -62,10 +73,40 @@ public static class RenderBench
                     bare.Dispose();
                 }
             }
+            OffScreenWindow();
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The engine's window frame with 10,000 turning pieces, all in view against nine in ten outside.</summary>
+    private static void OffScreenWindow()
+    {
+        const int n = 10000;
+        Console.WriteLine($"engine alone, {n} turning sprites, median of {Batches} batches of {FramesPerBatch} frames:");
+        Console.WriteLine($"{"spread",8} {"in view",8} {"main",8} {"wall",8}");
+        foreach (float spread in new[] { 1f, 10f })
+        {
+            var engine = EngineFrame(n, true, spread);
+            try
+            {
+                WarmUp(engine.Frame);
+                var main = new List<double>();
+                var wall = new List<double>();
+                for (int b = 0; b < Batches; b++)
+                {
+                    var (m, w) = TimeBatch(engine.Frame);
+                    main.Add(m);
+                    wall.Add(w);
+                }
+                Console.WriteLine($"{spread,8:F0} {(spread > 1 ? "~1/10" : "all"),8} {Harness.Median(main),8:F3} {Harness.Median(wall),8:F3}");
+            }
+            finally
+            {
+                engine.Dispose();
+            }
         }
     }
 
@@ -108,6 +149,51 @@ public static class RenderBench
         Harness.Report($"cpu frame + draw, {n,5} sprites{(spin ? " turning" : "")}, {perFrame} B/frame", ms);
     }
 
+    /// <summary>
+    /// Pieces that move every frame, all in the camera's view against nine in ten outside it: the frame as the
+    /// window makes it (every camera's cull, then its drawing), without a GPU. The render pass (sorting, cull,
+    /// geometry, canvas calls) is timed apart from the rest of the frame (the pieces' own updates), in the main
+    /// thread's CPU time, which other processes on the machine disturb less than wall time.
+    /// </summary>
+    private static void OffScreenCpu()
+    {
+        const int n = 10000;
+        foreach (float spread in new[] { 1f, 10f })
+        {
+            var engine = new Engine(new EngineOptions { EchoLog = false });
+            engine.Catalog.Register("bench", () => BuildSprites(n, true, spread));
+            engine.LoadNow("bench");
+            var host = new HeadlessHost(engine);
+            var world = RenderWorld.Of(engine);
+            var canvas = new CountingCanvas();
+            var cameras = new List<Camera>();
+            double pass = 0;
+            void Frame()
+            {
+                host.Step();
+                double start = ThreadCpu.Milliseconds();
+                world.CamerasByDepth(cameras);
+                var order = world.Prepare(cameras);
+                foreach (var camera in cameras) world.DrawView(camera, order, canvas);
+                pass += ThreadCpu.Milliseconds() - start;
+            }
+            WarmUp(Frame);
+            var frames = new List<double>();
+            var passes = new List<double>();
+            for (int b = 0; b < Batches; b++)
+            {
+                pass = 0;
+                frames.Add(Harness.TimeBatch(Frame, FramesPerBatch));
+                passes.Add(pass / FramesPerBatch);
+            }
+            canvas.Quads = 0;
+            Frame();
+            Harness.Report($"cpu frame, {n} turning, {canvas.Quads,5} in view", Harness.Median(frames));
+            Harness.Report($"  of it the render pass (main-thread CPU time)", Harness.Median(passes));
+            engine.Shutdown();
+        }
+    }
+
     private static void WarmUp(Action frame)
     {
         var sw = Stopwatch.StartNew();
@@ -122,13 +208,13 @@ public static class RenderBench
             ReadOnlySpan<Rgba32> colors, bool repeat = false) => Quads++;
     }
 
-    private static void BuildSprites(int n, bool spin)
+    private static void BuildSprites(int n, bool spin, float spread = 1f)
     {
         var camera = new SceneObject(Camera.MainCameraName);
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().BackgroundColor = RenderDemo.Sky;
         var sprite = Resources.LoadSprite(RenderDemo.StarPath);
-        foreach (var p in Placements(n))
+        foreach (var p in Placements(n, spread))
         {
             var o = new SceneObject("star");
             o.Transform.LocalPosition = new Vector3(p.Position, 0);
@@ -141,13 +227,14 @@ public static class RenderBench
 
     private readonly record struct Placement(Vector2 Position, float Scale, float Rotation, float Spin);
 
-    private static Placement[] Placements(int n)
+    /// <summary>Pieces over the camera's view (spread 1), or over an area spread times as wide.</summary>
+    private static Placement[] Placements(int n, float spread = 1f)
     {
         var random = new Random(n);
         var list = new Placement[n];
         for (int i = 0; i < n; i++)
             list[i] = new Placement(
-                new Vector2((float)(random.NextDouble() * 19 - 9.5), (float)(random.NextDouble() * 10.6 - 5.3)),
+                new Vector2((float)(random.NextDouble() * 19 - 9.5) * spread, (float)(random.NextDouble() * 10.6 - 5.3)),
                 0.3f + (float)random.NextDouble() * 0.6f,
                 (float)random.NextDouble() * 360f,
                 ((float)random.NextDouble() - 0.5f) * 2f * SpinDegreesPerSecond);
@@ -193,11 +280,11 @@ public static class RenderBench
         return ((ThreadCpu.Milliseconds() - cpu) / FramesPerBatch, wall / FramesPerBatch);
     }
 
-    private static Setup EngineFrame(int n, bool spin)
+    private static Setup EngineFrame(int n, bool spin, float spread = 1f)
     {
         var engine = new Engine(new EngineOptions { EchoLog = false });
         var renderer = engine.AddSystem(new RenderSystem());
-        engine.Catalog.Register("bench", () => BuildSprites(n, spin));
+        engine.Catalog.Register("bench", () => BuildSprites(n, spin, spread));
         engine.LoadNow("bench");
         return new Setup(() =>
         {

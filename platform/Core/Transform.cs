@@ -134,6 +134,37 @@ public class Transform
         get { Refresh(); return _world; }
     }
 
+    /// <summary>The world z (what Position.Z reads) without building the world matrix.</summary>
+    internal float WorldZ => !_dirty ? _worldZ : _parent == null ? _localPosition.Z : _parent.WorldZ + _localPosition.Z;
+
+    /// <summary>
+    /// Where the object's origin lies in the world and a bound on how far its world matrix stretches a length,
+    /// found without building this transform's own matrix (only the parent's), so a renderer can tell cheaply
+    /// that it is nowhere near a camera's view.
+    /// </summary>
+    internal Vector2 Reach(out float stretch)
+    {
+        if (!_dirty)
+        {
+            stretch = Stretch(_world);
+            return new Vector2(_world.M31, _world.M32);
+        }
+        // Rotation keeps lengths and folding only shortens them, so the local scale bounds the stretch.
+        float own = MathF.Max(MathF.Abs(_localScale.X), MathF.Abs(_localScale.Y));
+        var at = new Vector2(_localPosition.X, _localPosition.Y);
+        if (_parent == null)
+        {
+            stretch = own;
+            return at;
+        }
+        var parent = _parent.LocalToWorld;
+        stretch = own * Stretch(parent);
+        return Vector2.Transform(at, parent);
+    }
+
+    /// <summary>An upper bound of how much the matrix lengthens a vector (its Frobenius norm).</summary>
+    private static float Stretch(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
+
     public Vector2 Right
     {
         get { Refresh(); return Vector2.Normalize(new Vector2(_world.M11, _world.M12) + new Vector2(1e-12f, 0)); }

@@ -75,12 +75,36 @@ public sealed class LineRenderer : Renderer
         _vertexCount = 0;
     }
 
-    private protected override void UpdateGeometry()
+    private protected override bool GeometryCurrent =>
+        !_dirty && (_useWorldSpace || Transform.Version == _builtTransformVersion);
+
+    /// <summary>The points' box (or their reach around the object in local space), widened by the widest
+    /// mitre a joint can make.</summary>
+    private protected override bool TryCullBox(out Vector2 min, out Vector2 max)
+    {
+        float margin = LineGeometry.MiterLimit * MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) / 2f;
+        if (!_useWorldSpace)
+        {
+            float far = 0f;
+            foreach (var p in _points) far = MathF.Max(far, p.X * p.X + p.Y * p.Y);
+            return ReachBox(MathF.Sqrt(far), margin, out min, out max);
+        }
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        foreach (var p in _points)
+        {
+            var q = new Vector2(p.X, p.Y);
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        min -= new Vector2(margin);
+        max += new Vector2(margin);
+        return _points.Count > 0 && float.IsFinite(margin);
+    }
+
+    private protected override void BuildGeometry()
     {
         var t = Transform;
-        bool moved = !_useWorldSpace && t.Version != _builtTransformVersion;
-        WorldZ = t.Position.Z;
-        if (!_dirty && !moved) return;
         _dirty = false;
         _builtTransformVersion = t.Version;
 
@@ -109,7 +133,7 @@ public sealed class LineRenderer : Renderer
         WorldMax = max;
     }
 
-    internal override void Draw(IWorldCanvas canvas)
+    private protected override void DrawGeometry(IWorldCanvas canvas)
     {
         if (_vertexCount == 0) return;
         canvas.Triangles(null, _vertices.AsSpan(0, _vertexCount), default, _colors.AsSpan(0, _vertexCount));

@@ -158,13 +158,14 @@ public sealed class ParticleEmitter : Renderer
 
     private protected override void ResetCaches() { }
 
-    private protected override void UpdateGeometry()
+    /// <summary>Particles move every frame; only their box is kept here, the quads are made as they are drawn.</summary>
+    private protected override bool GeometryCurrent => false;
+
+    private protected override void BuildGeometry()
     {
-        var t = Transform;
-        var pos = t.Position;
-        WorldZ = pos.Z;
         if (_count == 0)
         {
+            var pos = Transform.Position;
             WorldMin = WorldMax = new Vector2(pos.X, pos.Y);
             return;
         }
@@ -180,7 +181,7 @@ public sealed class ParticleEmitter : Renderer
         WorldMax = max + new Vector2(half);
     }
 
-    internal override void Draw(IWorldCanvas canvas)
+    private protected override void DrawGeometry(IWorldCanvas canvas)
     {
         if (_count == 0) return;
         var sprite = _sprite ?? BuiltinPictures.SoftDotSprite;

@@ -17,6 +17,8 @@ public abstract class PictureRenderer : Renderer
     private int _geomFlips = -1;
     private SpriteGeometry.Quad _quad;
     private UvRect _uv;
+    private Sprite? _reachSprite;
+    private float _reach;
 
     /// <summary>The sprite being drawn now (the vector-art renderer builds one from its picture).</summary>
     private protected abstract Sprite? ShownSprite { get; }
@@ -42,19 +44,22 @@ public abstract class PictureRenderer : Renderer
         _geomVersion = int.MinValue;
         _geomSprite = null;
         _geomFlips = -1;
+        _reachSprite = null;
     }
 
-    private protected override void UpdateGeometry()
+    private protected override bool GeometryCurrent =>
+        OwnTransform.Version == _geomVersion && ReferenceEquals(ShownSprite, _geomSprite) && Flips == _geomFlips;
+
+    private int Flips => (_flipX ? 1 : 0) | (_flipY ? 2 : 0);
+
+    private protected override void BuildGeometry()
     {
-        var t = Transform;
+        var t = OwnTransform;
         var sprite = ShownSprite;
-        int flips = (_flipX ? 1 : 0) | (_flipY ? 2 : 0);
-        if (t.Version == _geomVersion && ReferenceEquals(sprite, _geomSprite) && flips == _geomFlips) return;
         _geomVersion = t.Version;
         _geomSprite = sprite;
-        _geomFlips = flips;
+        _geomFlips = Flips;
         var world = t.LocalToWorld;
-        WorldZ = t.Position.Z;
         if (sprite == null)
         {
             var at = new Vector2(world.M31, world.M32);
@@ -68,7 +73,24 @@ public abstract class PictureRenderer : Renderer
         WorldMax = _quad.Max;
     }
 
-    internal override void Draw(IWorldCanvas canvas)
+    /// <summary>The farthest corner from the pivot (flips mirror about the pivot, so they keep it).</summary>
+    private protected override bool TryCullBox(out Vector2 min, out Vector2 max)
+    {
+        var sprite = ShownSprite;
+        if (!ReferenceEquals(sprite, _reachSprite))
+        {
+            _reachSprite = sprite;
+            _reach = 0f;
+            if (sprite != null)
+            {
+                var (lo, hi) = SpriteGeometry.LocalRect(sprite, false, false);
+                _reach = Vector2.Max(Vector2.Abs(lo), Vector2.Abs(hi)).Length();
+            }
+        }
+        return ReachBox(_reach, 0f, out min, out max);
+    }
+
+    private protected override void DrawGeometry(IWorldCanvas canvas)
     {
         var sprite = _geomSprite;
         if (sprite == null || _rgba.A == 0) return;

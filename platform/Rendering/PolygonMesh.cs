@@ -23,6 +23,8 @@ public class PolygonMesh : Renderer
     private Vector2[] _world = Array.Empty<Vector2>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int _vertexCount;
+    private int _reachPoints = -1;
+    private float _reach;
 
     public IReadOnlyList<Vector2> Points => _points;
     /// <summary>Bumped on every SetPoints.</summary>
@@ -73,15 +75,31 @@ public class PolygonMesh : Renderer
         _world = Array.Empty<Vector2>();
         _uv = Array.Empty<Vector2>();
         _vertexCount = 0;
+        _reachPoints = -1;
     }
 
-    private protected override void UpdateGeometry()
+    private protected override bool GeometryCurrent =>
+        _builtPoints == _pointsVersion && ReferenceEquals(_builtSprite, _fillSprite) && _builtOffset == _fillOffset &&
+        _builtTransform == Transform.Version;
+
+    /// <summary>The farthest outline point from the local origin.</summary>
+    private protected override bool TryCullBox(out Vector2 min, out Vector2 max)
+    {
+        if (_reachPoints != _pointsVersion)
+        {
+            _reachPoints = _pointsVersion;
+            float far = 0f;
+            foreach (var p in _points) far = MathF.Max(far, p.LengthSquared());
+            _reach = MathF.Sqrt(far);
+        }
+        return ReachBox(_reach, 0f, out min, out max);
+    }
+
+    private protected override void BuildGeometry()
     {
         var t = Transform;
-        WorldZ = t.Position.Z;
         bool shapeChanged = _builtPoints != _pointsVersion;
         bool tilingChanged = shapeChanged || !ReferenceEquals(_builtSprite, _fillSprite) || _builtOffset != _fillOffset;
-        if (!shapeChanged && !tilingChanged && _builtTransform == t.Version) return;
         _builtPoints = _pointsVersion;
         _builtTransform = t.Version;
         _builtSprite = _fillSprite;
@@ -118,7 +136,7 @@ public class PolygonMesh : Renderer
         }
     }
 
-    internal override void Draw(IWorldCanvas canvas)
+    private protected override void DrawGeometry(IWorldCanvas canvas)
     {
         if (_vertexCount == 0 || _rgba.A == 0) return;
         ReadOnlySpan<Rgba32> color = stackalloc Rgba32[] { _rgba };

@@ -67,8 +67,8 @@ public sealed class RenderSystem : EngineSystem
     private void DrawCameras(long frame)
     {
         var world = RenderWorld.Of(Engine);
-        var order = world.Prepare();
         world.CamerasByDepth(_cameras);
+        var order = world.Prepare(_cameras);
         int drawn = 0;
         bool screenCleared = false;
         foreach (var camera in _cameras)
@@ -110,24 +110,8 @@ public sealed class RenderSystem : EngineSystem
 
     private int DrawWorld(Camera camera, ReadOnlySpan<Renderer> order, long frame)
     {
-        var (min, max) = camera.ViewBox();
-        int mask = camera.CullingMask;
         _canvas.Begin(camera.WorldToTargetPixels(), frame);
-        int drawn = 0;
-        foreach (var r in order)
-        {
-            if ((mask & (1 << r.GameObject.Layer)) == 0 || !r.Overlaps(min, max)) continue;
-            try
-            {
-                r.Draw(_canvas);
-                drawn++;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{r.GameObject.Name}.{r.GetType().Name}.Draw");
-            }
-        }
-        return drawn;
+        return RenderWorld.Of(Engine).DrawView(camera, order, _canvas);
     }
 
     private void DrawOverlays(long frame)

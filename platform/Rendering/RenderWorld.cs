@@ -22,6 +22,9 @@ internal sealed class RenderWorld
     private IScreenOverlay[] _overlayOrder = Array.Empty<IScreenOverlay>();
     private bool _overlaysDirty;
     private int _emitterSeeds;
+    private int _pass;
+    private readonly List<Camera> _passCameras = new();
+    private readonly List<RenderView> _views = new();
 
     private RenderWorld(Engine engine)
     {
@@ -62,10 +65,12 @@ internal sealed class RenderWorld
     public void MarkSortDirty() => _sortDirty = true;
 
     /// <summary>
-    /// Brings every shown renderer's cached geometry up to date and re-sorts when an order, a layer or a z
-    /// changed. Returns the renderers in drawing order (valid until the next call).
+    /// Brings every shown renderer's sort key up to date and re-sorts when an order, a layer or a z changed.
+    /// Returns the renderers in drawing order (valid until the next call). Given the frame's cameras, it also
+    /// culls: a renderer outside every camera's view builds no geometry (those that can bound themselves
+    /// cheaply are turned away before building any), so pieces off screen cost next to nothing.
     /// </summary>
-    public ReadOnlySpan<Renderer> Prepare()
+    public ReadOnlySpan<Renderer> Prepare(IReadOnlyList<Camera>? cameras = null)
     {
         if (_layersVersion != Layers.Version)
         {
@@ -73,14 +78,65 @@ internal sealed class RenderWorld
             _sortDirty = true;
         }
         if (_holes > 0 && _holes * 4 > _renderers.Count) Compact();
+        _pass++;
+        _passCameras.Clear();
+        _views.Clear();
+        if (cameras != null)
+            foreach (var c in cameras)
+            {
+                var (min, max) = c.ViewBox();
+                _passCameras.Add(c);
+                _views.Add(new RenderView(min, max, c.CullingMask));
+            }
+        var views = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_views);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             if (r == null) continue;
-            if (r.RefreshForDraw()) _sortDirty = true;
+            if (r.RefreshKey()) _sortDirty = true;
+            if (views.Length == 0) continue;
+            r.CulledInPass = _pass;
+            r.InSomeView = r.CullFor(views);
         }
         if (_sortDirty) Sort();
         return _sorted.AsSpan(0, _sortedCount);
+    }
+
+    /// <summary>
+    /// One camera's drawing: the renderers of <paramref name="order"/> on a layer the camera shows and inside
+    /// its view draw onto the canvas; the others build and draw nothing. A camera given to the last
+    /// <see cref="Prepare"/> uses its cull; any other culls here. Each draw has its own exception guard.
+    /// Returns how many were drawn.
+    /// </summary>
+    public int DrawView(Camera camera, ReadOnlySpan<Renderer> order, IWorldCanvas canvas)
+    {
+        var (min, max) = camera.ViewBox();
+        int mask = camera.CullingMask;
+        bool culled = _passCameras.Contains(camera);
+        int drawn = 0;
+        foreach (var r in order)
+        {
+            try
+            {
+                if (mask != -1 && (mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (culled && r.CulledInPass == _pass)
+                {
+                    if (!r.InSomeView || !r.Overlaps(min, max)) continue;
+                    r.DrawBuilt(canvas);
+                }
+                else
+                {
+                    if (!r.MayShowIn(min, max)) continue;
+                    r.Draw(canvas);
+                }
+                drawn++;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{r.GameObject.Name}.{r.GetType().Name}.Draw");
+            }
+        }
+        return drawn;
     }
 
     /// <summary>The shown renderers in drawing order, freshly sorted (for tests and tools).</summary>

@@ -13,15 +13,26 @@ public abstract class Renderer : Component
     private int _order;
     private RenderWorld? _world;
     private Picture? _retained;
+    [NotCloned] private Transform? _transform;
 
     // Bookkeeping of the engine's renderer list and the cached drawing order.
     internal int Slot = -1;
     internal long Sequence;
     internal SortKey Key;
 
-    // World-space box of what is drawn, and the world z used to break sorting ties; kept by UpdateGeometry.
+    // World-space box of what is drawn, kept by BuildGeometry, and the world z used to break sorting ties.
     internal Vector2 WorldMin, WorldMax;
     internal float WorldZ;
+
+    // The render pass that last culled it against every camera, and whether it may show in one of them.
+    internal int CulledInPass;
+    internal bool InSomeView;
+
+    /// <summary>How many times this renderer's geometry was built (tests check that culled ones build none).</summary>
+    internal int GeometryBuilds;
+
+    /// <summary>The object's transform, held here: the cull reads it for every renderer every frame.</summary>
+    private protected Transform OwnTransform => _transform ??= GameObject.Transform;
 
     internal RenderWorld World => _world ??= RenderWorld.Of(GameObject.Owner ?? Engine.Current);
 
@@ -58,6 +69,7 @@ public abstract class Renderer : Component
         get
         {
             UpdateGeometry();
+            WorldZ = Transform.WorldZ;
             var min = new Vector3(WorldMin, WorldZ);
             var max = new Vector3(WorldMax, WorldZ);
             return Bounds.FromMinMax(min, max);
@@ -86,6 +98,8 @@ public abstract class Renderer : Component
         Key = default;
         _world = null;
         _retained = null;
+        _transform = null;
+        CulledInPass = 0;
         ResetCaches();
     }
 
@@ -107,23 +121,99 @@ public abstract class Renderer : Component
         p?.AddUser();
     }
 
-    /// <summary>Updates cached geometry; true when the sort key changed.</summary>
-    internal bool RefreshForDraw()
+    /// <summary>Brings the sort key up to date (it needs no geometry); true when it changed.</summary>
+    internal bool RefreshKey()
     {
-        UpdateGeometry();
+        WorldZ = OwnTransform.WorldZ;
         var key = new SortKey(World.Layers.RankOf(_layerId), _order, WorldZ, Sequence);
         if (key == Key) return false;
         Key = key;
         return true;
     }
 
-    /// <summary>True when something of it may show inside the box.</summary>
+    /// <summary>
+    /// The cull over every camera of a frame: true when something of it may show in one of the views. A
+    /// renderer that can bound what it draws without its geometry is turned away before building any; the
+    /// rest build it (cheaply when nothing changed) and are tested exactly.
+    /// </summary>
+    internal bool CullFor(ReadOnlySpan<RenderView> views)
+    {
+        bool cheap = TryCullBox(out var lo, out var hi);
+        bool near = false;
+        foreach (ref readonly var v in views)
+            if (ShownBy(v) && (!cheap || BoxesMeet(lo, hi, v.Min, v.Max)))
+            {
+                near = true;
+                break;
+            }
+        if (!near) return false;
+        UpdateGeometry();
+        foreach (ref readonly var v in views)
+            if (ShownBy(v) && Overlaps(v.Min, v.Max)) return true;
+        return false;
+    }
+
+    /// <summary>The same cull for one box.</summary>
+    internal bool MayShowIn(Vector2 min, Vector2 max)
+    {
+        if (TryCullBox(out var lo, out var hi) && !BoxesMeet(lo, hi, min, max)) return false;
+        UpdateGeometry();
+        return Overlaps(min, max);
+    }
+
+    private bool ShownBy(in RenderView v) => v.Mask == -1 || (v.Mask & (1 << GameObject.Layer)) != 0;
+
+    private static bool BoxesMeet(Vector2 aMin, Vector2 aMax, Vector2 bMin, Vector2 bMax) =>
+        aMax.X >= bMin.X && aMin.X <= bMax.X && aMax.Y >= bMin.Y && aMin.Y <= bMax.Y;
+
+    /// <summary>True when the built geometry's box overlaps the box.</summary>
     internal bool Overlaps(Vector2 min, Vector2 max) =>
         WorldMax.X >= min.X && WorldMin.X <= max.X && WorldMax.Y >= min.Y && WorldMin.Y <= max.Y;
 
+    /// <summary>Builds the geometry if something it depends on changed.</summary>
+    internal void UpdateGeometry()
+    {
+        if (GeometryCurrent) return;
+        GeometryBuilds++;
+        BuildGeometry();
+    }
+
+    /// <summary>Draws the current geometry, building it first if it is stale.</summary>
+    internal void Draw(IWorldCanvas canvas)
+    {
+        UpdateGeometry();
+        DrawGeometry(canvas);
+    }
+
+    /// <summary>Draws the geometry as the cull of this frame's pass left it.</summary>
+    internal void DrawBuilt(IWorldCanvas canvas) => DrawGeometry(canvas);
+
     /// <summary>Drops caches copied from the original by Instantiate.</summary>
     private protected abstract void ResetCaches();
-    /// <summary>Brings WorldMin, WorldMax and WorldZ up to date (cheaply when nothing changed).</summary>
-    private protected abstract void UpdateGeometry();
-    internal abstract void Draw(IWorldCanvas canvas);
+    /// <summary>True while the built geometry still matches the renderer and its transform.</summary>
+    private protected abstract bool GeometryCurrent { get; }
+    /// <summary>Builds what Draw hands the canvas, and WorldMin and WorldMax around it.</summary>
+    private protected abstract void BuildGeometry();
+    /// <summary>A world box holding all this renderer may draw, found without building its geometry;
+    /// false when there is nothing cheaper than building it.</summary>
+    private protected virtual bool TryCullBox(out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        return false;
+    }
+    private protected abstract void DrawGeometry(IWorldCanvas canvas);
+
+    /// <summary>A box around the object's origin holding every point within localRadius of it in local units,
+    /// plus a margin in world units.</summary>
+    private protected bool ReachBox(float localRadius, float worldMargin, out Vector2 min, out Vector2 max)
+    {
+        var at = OwnTransform.Reach(out float stretch);
+        var r = new Vector2(localRadius * stretch + worldMargin);
+        min = at - r;
+        max = at + r;
+        return float.IsFinite(r.X);
+    }
 }
+
+/// <summary>A camera's view box in the world and the layers it shows.</summary>
+internal readonly record struct RenderView(Vector2 Min, Vector2 Max, int Mask);

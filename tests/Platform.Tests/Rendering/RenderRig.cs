@@ -57,6 +57,18 @@ internal sealed class RenderRig : IDisposable
         return canvas;
     }
 
+    /// <summary>The cameras' passes as the window makes them (every camera's cull, then each one's drawing),
+    /// onto a recording canvas.</summary>
+    internal RecordingCanvas DrawCameras()
+    {
+        var canvas = new RecordingCanvas();
+        var cameras = new List<Camera>();
+        World.CamerasByDepth(cameras);
+        var order = World.Prepare(cameras);
+        foreach (var camera in cameras) World.DrawView(camera, order, canvas);
+        return canvas;
+    }
+
     public void Dispose()
     {
         try
