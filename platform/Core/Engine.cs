@@ -50,6 +50,8 @@ public sealed class Engine
         string? file = Options.DataFolder == null ? null : System.IO.Path.Combine(Options.DataFolder, SettingsFileName);
         Settings = new SettingsStore(file, msg => Log.Write(LogLevel.Warning, msg));
         ActiveScene = new Scene("", -1);
+        // The first scene's pictures need the SVG rasteriser, whose start-up can go on beside everything else.
+        PictureDecoder.WarmUp();
     }
 
     /// <summary>The engine of this thread (tests run one at a time).</summary>
@@ -250,13 +252,25 @@ public sealed class Engine
         foreach (var s in _systems) GuardSystem(s, "SceneUnloading", static x => x.SceneUnloading());
         Registry.DestroyScene();
         ActiveScene = new Scene(name, Catalog.IndexOf(name));
+        // Pictures the build (and the scene's first hooks) load are drawn side by side and waited for at the end.
         var pictures = RenderWorld.Of(this).Pictures;
-        pictures.SceneBuilding(name);
+        pictures.SceneBuilding();
+        try
+        {
+            BuildScene(name);
+        }
+        finally
+        {
+            pictures.SceneBuilt();
+        }
+    }
+
+    private void BuildScene(string name)
+    {
         BeginDeferred();
         try
         {
             Catalog.BuilderOf(name)();
-            pictures.SceneBuilt(name);
         }
         catch (Exception e)
         {

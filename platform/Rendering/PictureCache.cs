@@ -10,8 +10,8 @@ internal sealed class PictureCache
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly AssetTree _assets;
     private readonly PictureDiskCache? _disk;
-    /// <summary>Picture paths read while the current scene was being built (for its list of pictures).</summary>
-    private List<string>? _readForScene;
+    /// <summary>While a scene is built: its pictures whose pixels are being drawn on worker threads.</summary>
+    private List<Picture>? _drawing;
 
     public PictureCache(AssetTree assets, string? diskFolder = null)
     {
@@ -24,80 +24,66 @@ internal sealed class PictureCache
     public Picture? Load(string path)
     {
         if (_byPath.TryGetValue(path, out var known)) return known;
-        _readForScene?.Add(path);
-        var picture = Read(path);
+        var picture = (_drawing != null ? ReadLater(path) : null) ?? Read(path);
         _byPath[path] = picture;
         return picture;
     }
 
-    // ---- a scene's pictures, decoded together before it is built ----
-
-    private string SceneListFile(string scene) =>
-        Path.Combine(_disk!.Folder, "scenes", Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(scene)) + ".txt");
+    // ---- a scene's pictures, drawn together while it is built ----
 
     /// <summary>
-    /// Before a scene is built: the pictures it read last time are decoded at once, in parallel, so its build
-    /// finds them ready instead of decoding one after another on the main thread. Needs the disk cache (where the
-    /// scene's list is kept); the paths it reads this time are noted for next time.
+    /// From here until <see cref="SceneBuilt"/>, an SVG is handed out at the size its header declares and its
+    /// pixels are drawn (or read from the disk cache) on worker threads, so a scene's pictures are decoded side
+    /// by side while the build goes on instead of one after another on the main thread.
     /// </summary>
-    public void SceneBuilding(string scene)
+    public void SceneBuilding() => _drawing ??= new List<Picture>();
+
+    /// <summary>The build is over: waits for every picture still being drawn (errors are logged here).</summary>
+    public void SceneBuilt()
     {
-        if (_disk == null) return;
-        _readForScene = new List<string>();
-        string[] listed;
+        var drawing = _drawing;
+        _drawing = null;
+        if (drawing == null) return;
+        foreach (var p in drawing) p.Finish();
+    }
+
+    /// <summary>An SVG whose header gives its size, its pixels on their way; null when it must be read now
+    /// (missing, a PNG, a header that does not say, a file that cannot be read: the plain read reports it).</summary>
+    private Picture? ReadLater(string path)
+    {
+        var file = _assets.Resolve(path, ".svg", ".png", "");
+        if (file == null || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) return null;
+        byte[] bytes;
         try
         {
-            var file = SceneListFile(scene);
-            listed = File.Exists(file) ? File.ReadAllLines(file) : [];
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return;
+            return null;
         }
-        var wanted = listed.Where(p => p.Length > 0 && !_byPath.ContainsKey(p)).Distinct().ToArray();
-        if (wanted.Length < 2) return;
-        var files = wanted.Select(p => _assets.Resolve(p, ".svg", ".png", "")).ToArray();
-        var decoded = new PictureDecoder.Pixels?[wanted.Length];
-        Parallel.For(0, wanted.Length, i =>
-        {
-            // PNGs go through raylib, kept to the main thread; SVGs through Skia, which is safe in parallel.
-            if (files[i] is { } f && f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) decoded[i] = TryDecode(f);
-        });
-        for (int i = 0; i < wanted.Length; i++)
-            if (decoded[i] is { } px) _byPath[wanted[i]] = new Picture(wanted[i], px.Width, px.Height, px.Rgba);
+        if (!SvgHeader.TryReadSize(bytes, out int width, out int height)) return null;
+        var picture = new Picture(path, width, height, Task.Run(() => DrawSvg(bytes, width, height)));
+        _drawing!.Add(picture);
+        return picture;
     }
 
-    /// <summary>After the build: the scene's pictures, for the next time it is built.</summary>
-    public void SceneBuilt(string scene)
-    {
-        var read = _readForScene;
-        _readForScene = null;
-        if (_disk == null || read == null || read.Count == 0) return;
-        try
-        {
-            var file = SceneListFile(scene);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var previous = File.Exists(file) ? File.ReadAllLines(file) : [];
-            var all = previous.Concat(read).Where(p => p.Length > 0).Distinct().ToArray();
-            if (all.Length == previous.Length) return;
-            var temp = file + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllLines(temp, all);
-            File.Move(temp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    private PictureDecoder.Pixels? TryDecode(string file)
+    /// <summary>On a worker thread: the pixels at the header's size, from the disk cache when it has them.</summary>
+    private LaterPixels DrawSvg(byte[] bytes, int width, int height)
     {
         try
         {
-            return Decode(file);
+            string? key = _disk == null ? null : PictureDiskCache.KeyOf(bytes);
+            if (key != null && _disk!.TryRead(key, out var cached) && cached.Width == width && cached.Height == height)
+                return new LaterPixels(cached.Rgba, null, false);
+            var px = PictureDecoder.RasteriseSvg(bytes, width, height, out bool resized);
+            // The cache holds pictures at their own size, as a plain read would make them.
+            if (key != null && !resized) _disk!.Write(key, px);
+            return new LaterPixels(px.Rgba, null, resized);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return null; // read again, and reported, when the scene asks for it
+            return new LaterPixels(null, e.Message, false);
         }
     }
 

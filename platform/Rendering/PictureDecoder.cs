@@ -19,6 +19,28 @@ internal static class PictureDecoder
 
     public readonly record struct Pixels(int Width, int Height, byte[] Rgba);
 
+    private static int _warming;
+
+    /// <summary>
+    /// Starts the SVG rasteriser on a worker thread, once a process: its first picture costs about a third of a
+    /// second of code being compiled, which then overlaps whatever the process does before it needs a picture.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) != 0) return;
+        Task.Run(static () =>
+        {
+            try
+            {
+                RasteriseSvg("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><rect width=\"2\" height=\"2\" rx=\"1\" fill=\"#fff\" stroke=\"#000\"/></svg>"u8.ToArray());
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Only time is lost: the first real picture starts the rasteriser instead.
+            }
+        });
+    }
+
     /// <summary>Decodes the file by its extension; throws <see cref="InvalidDataException"/> when it cannot.</summary>
     public static Pixels DecodeFile(string file) => Decode(file, File.ReadAllBytes(file));
 
@@ -28,8 +50,15 @@ internal static class PictureDecoder
             ? RasteriseSvg(bytes)
             : DecodePng(bytes);
 
-    public static Pixels RasteriseSvg(byte[] svgBytes)
+    public static Pixels RasteriseSvg(byte[] svgBytes) => RasteriseSvg(svgBytes, 0, 0, out _);
+
+    /// <summary>
+    /// Rasterised at the given size (0 = its own): a picture handed out at the size its header declares is
+    /// drawn to exactly that size, scaled to fit (and <paramref name="resized"/> set) should its own extent differ.
+    /// </summary>
+    public static Pixels RasteriseSvg(byte[] svgBytes, int atWidth, int atHeight, out bool resized)
     {
+        resized = false;
         SKPicture? picture;
         using var svg = new SKSvg();
         try
@@ -51,12 +80,22 @@ internal static class PictureDecoder
         if (width <= 0 || height <= 0) throw new InvalidDataException("the SVG declares no size");
         if (width > MaxSide || height > MaxSide)
             throw new InvalidDataException($"the SVG declares {width}x{height}, more than {MaxSide} a side");
+        float scaleX = 1f, scaleY = 1f;
+        if (atWidth > 0 && atHeight > 0 && (atWidth != width || atHeight != height))
+        {
+            resized = true;
+            scaleX = atWidth / (float)width;
+            scaleY = atHeight / (float)height;
+            width = atWidth;
+            height = atHeight;
+        }
 
         var rgba = new byte[width * height * 4];
         var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var surface = SKSurface.Create(drawInfo) ?? throw new InvalidDataException("Skia could not make a surface"))
         {
             surface.Canvas.Clear(SKColors.Transparent);
+            if (resized) surface.Canvas.Scale(scaleX, scaleY);
             surface.Canvas.DrawPicture(picture);
             surface.Canvas.Flush();
             var readInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

@@ -10,25 +10,36 @@ public class PictureDiskCacheTests
     private const string Circle =
         "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='6'><circle cx='4' cy='3' r='3' fill='#cc3333'/></svg>";
 
-    private static Picture? LoadIn(string assets, string? cache, string path = "art/thing")
+    /// <summary>A fresh engine's load of the picture: at once, or by a scene's build (its pixels drawn on worker
+    /// threads and waited for when the load ends).</summary>
+    private static Picture? LoadIn(string assets, string? cache, string path = "art/thing", bool inScene = false)
     {
         var engine = new Engine(new EngineOptions { EchoLog = false, AssetRoot = assets, PictureCacheFolder = cache });
         engine.MakeCurrent();
-        return Resources.LoadPicture(path);
+        if (!inScene) return Resources.LoadPicture(path);
+        Picture? loaded = null;
+        engine.Catalog.Register("scene", () => loaded = Resources.LoadPicture(path));
+        engine.LoadNow("scene");
+        Assert.True(loaded == null || loaded.HasPixels);
+        return loaded;
     }
 
     private static string[] Entries(string cache) =>
         Directory.Exists(cache) ? Directory.GetFiles(cache, "*.px") : [];
 
-    [Fact]
-    public void APictureSeenBeforeIsReadBackFromItsEntry()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APictureSeenBeforeIsReadBackFromItsEntry(bool firstInScene, bool secondInScene)
     {
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("art"));
         File.WriteAllText(dir.File("art/thing.svg"), Square);
         var cache = dir.File("cache");
 
-        var first = LoadIn(dir.Path, cache)!;
+        var first = LoadIn(dir.Path, cache, inScene: firstInScene)!;
         var entry = Assert.Single(Entries(cache));
         // The entry now stands for the file: a second run reads it (proved by a marked pixel) instead of decoding.
         var key = Path.GetFileNameWithoutExtension(entry);
@@ -36,7 +47,7 @@ public class PictureDiskCacheTests
         Assert.True(disk.TryRead(key, out var px));
         px.Rgba[0] = 1;
         disk.Write(key, px);
-        var second = LoadIn(dir.Path, cache)!;
+        var second = LoadIn(dir.Path, cache, inScene: secondInScene)!;
 
         Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
         Assert.Equal(1, second.PixelArray[0]);
@@ -44,10 +55,12 @@ public class PictureDiskCacheTests
     }
 
     [Theory]
-    [InlineData("torn")]
-    [InlineData("flipped")]
-    [InlineData("empty")]
-    public void ADamagedEntryIsIgnoredAndWrittenAgain(string damage)
+    [InlineData("torn", false)]
+    [InlineData("flipped", false)]
+    [InlineData("empty", false)]
+    [InlineData("torn", true)]
+    [InlineData("flipped", true)]
+    public void ADamagedEntryIsIgnoredAndWrittenAgain(string damage, bool againInScene)
     {
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("art"));
@@ -63,7 +76,7 @@ public class PictureDiskCacheTests
             _ => [],
         });
 
-        var again = LoadIn(dir.Path, cache)!;
+        var again = LoadIn(dir.Path, cache, inScene: againInScene)!;
 
         Assert.Equal(good, again.PixelArray);
         Assert.Equal(bytes, File.ReadAllBytes(entry));
