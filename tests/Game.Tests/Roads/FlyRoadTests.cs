@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Game.Tests.Minigames;
 using Velmora.Game.Tests.Minigames.Fly;
 using Velmora.Platform;
@@ -14,145 +13,65 @@ namespace Velmora.Game.Tests.Roads;
 /// </summary>
 public class FlyRoadTests
 {
-    public const int Seed = 2024;
     public const string ScriptFile = "tests/roads/fly.txt";
     public const string SaveFile = "tests/roads/fly.settings.txt";
     /// <summary>Seconds each player watches before it stops looking, to keep the road short.</summary>
     public const int Watching = 20;
 
-    private const string Retry = "Canvas/B Retry Row/B Retry";
-    private const string Menu = "Canvas/B Menu Row/B Menu";
+    private readonly TrainingRoad _road = new(AccessData.typeEXP.expFly, ScriptFile, SaveFile);
 
-    private readonly RoadRig _rig;
-
-    public FlyRoadTests()
-    {
-        Core.GameStateTest.ResetStatics();
-        MinigameRig.ResetTraining();
-        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
-        DuckManagement.backScene = DuckManagement.nextScene = "";
-        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
-        ScrollByPointer.comefromtown = false;
-        ScrollByPointer.townposition = Vector3.Zero;
-        questdetector.arrowclick = true;
-        _rig = new RoadRig(Seed);
-        _rig.UseSave(SaveFile);
-    }
-
-    private string Scene => _rig.Scene;
-
-    private void RunUntilScene(string scene) => _rig.RunUntilScene(scene, 150);
-
-    private float Exp => Store.GetFloat(AccessData.currentsave + "." + AccessData.typeEXP.expFly, 0f);
-
-    /// <summary>The player's hands through the rig, so the road's file holds every key and tap.</summary>
-    private sealed class RoadHands(RoadRig rig) : IPlayerHands
-    {
-        public void Hold(Key k) => rig.Hold(k);
-        public void Release(Key k) => rig.Release(k);
-        public void Press(Key k) => rig.Key(k);
-        public void Down(Vector2 screen) => rig.PointerDown(screen, "press");
-        public void Up() => rig.PointerUp();
-        public void Tap(Vector2 screen) => rig.Tap(screen, "tap", after: 0);
-    }
+    private RoadRig Rig => _road.Rig;
 
     private readonly record struct Run(float Gained, float Coins);
 
     /// <summary>One run from its tutorial to its result at rest: what it stored and picked up.</summary>
     private Run Play(FlyGame game, int seed)
     {
-        _rig.Host.Run(30);
-        _rig.Key(Key.Return);
-        _rig.Host.Run(2);
-        float before = Exp;
-        var player = game.Player(_rig.Host, seed);
-        player.Hands = new RoadHands(_rig);
+        _road.CloseTutorial();
+        float before = _road.Exp;
+        var player = game.Player(Rig.Host, seed);
+        player.Hands = new RoadHands(Rig);
         player.CarefulSeconds = Watching;
         Assert.True(player.PlayUntilOver(Watching + 120), $"{game.Scene} did not end");
         player.LetGo();
-        Assert.Equal(minigame_endscene.SceneName, Scene);
         float coins = CoinSystem.coinInPocket;
-        Assert.True(_rig.Host.RunUntil(() => GameHost.OnScreen(Retry), 900), "the result did not come to rest");
-        return new Run(Exp - before, coins);
-    }
-
-    private void Choose(int minigame)
-    {
-        _rig.Host.Run(20);
-        _rig.Tap("B Minigame " + minigame);
-        _rig.Tap(selecttrain.TrainButton);
+        _road.AtRest();
+        return new Run(_road.Exp - before, coins);
     }
 
     [Fact]
     public void TheFlyingRoadStoresEachRunsExperienceAndCoinsOnce()
     {
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run(60);
-        float startCoins = CoinSystem.balance();
-        _rig.Tap(GameHost.ScreenOf(SceneObject.Find("training")!.Transform.Position), "the trainer building");
-        RunUntilScene(DuckManagement.SceneName);
-        _rig.Host.Run(20);
-        _rig.Tap("UI Duck Select/Tournament Select Duck Panel/Duck Slot 1");
-        _rig.Tap("UI Duck Select/select");
-        RunUntilScene(TrainingTable.TrainerScene(1));
+        float startCoins = _road.ToTrainer();
         float multiplier = TownUI.sexpmultipier;
         Assert.True(multiplier > 0f, "the town set no multiplier");
 
         var runs = new List<Run>();
-        Choose(11);
-        RunUntilScene(Fly1Scene.SceneName);
+        _road.Choose(11);
+        _road.RunUntilScene(Fly1Scene.SceneName);
         runs.Add(Play(FlyGame.SnackClimb, 1));
-        _rig.Tap(Retry);
-        RunUntilScene(Fly1Scene.SceneName);
+        Rig.Tap(TrainingRoad.Retry);
+        _road.RunUntilScene(Fly1Scene.SceneName);
         runs.Add(Play(FlyGame.SnackClimb, 2));
         int number = 12;
         foreach (var game in new[] { FlyGame.JumpPads, FlyGame.WallGap, FlyGame.Rollers, FlyGame.SkyCraft })
         {
-            _rig.Tap(Menu);
-            RunUntilScene(TrainingTable.TrainerScene(1));
-            Choose(number++);
-            RunUntilScene(game.Scene);
+            _road.MenuToTrainer();
+            _road.Choose(number++);
+            _road.RunUntilScene(game.Scene);
             runs.Add(Play(game, 1));
         }
-        _rig.Tap(Menu);
-        RunUntilScene(TrainingTable.TrainerScene(1));
-        _rig.Host.Run(20);
-        _rig.Tap(selecttrain.BackButton);
-        RunUntilScene("town1");
-        _rig.Host.Run(60);
+        _road.MenuToTrainer();
+        _road.BackToTown();
 
         Assert.All(runs, r => Assert.True(r.Gained > 0f));
-        Assert.Equal(runs.Sum(r => r.Gained), Exp, 1);
+        Assert.Equal(runs.Sum(r => r.Gained), _road.Exp, 1);
         Assert.Equal(startCoins + runs.Sum(r => r.Coins), CoinSystem.balance(), 3);
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        _rig.AssertScriptFile(ScriptFile, ScriptHeader);
+        _road.AssertDriven(Road, ScriptHeader);
     }
 
     [Fact]
-    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce()
-    {
-        float gained = 0f, picked = 0f;
-        int results = 0;
-        SceneManager.SceneLoaded += s =>
-        {
-            if (s.Name != minigame_endscene.SceneName) return;
-            results++;
-            gained += AccessData.currentExp - AccessData.oldExp;
-            picked += CoinSystem.coinInPocket;
-        };
-        float startCoins = CoinSystem.balance();
-        _rig.Replay(ScriptFile);
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run((int)_rig.Host.Input.LastScheduledFrame + 120);
-
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(6, results);
-        Assert.True(gained > 0f, $"gained {gained} exp");
-        Assert.Equal(gained, Exp, 1);
-        Assert.Equal(startCoins + picked, CoinSystem.balance(), 3);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-    }
+    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce() => _road.AssertReplays(Road);
 
     private static readonly string[] Road =
     [

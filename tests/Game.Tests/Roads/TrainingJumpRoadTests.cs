@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Game.Tests.Minigames;
 using Velmora.Game.Tests.Minigames.Jump;
 using Velmora.Platform;
@@ -13,159 +12,79 @@ namespace Velmora.Game.Tests.Roads;
 /// </summary>
 public class TrainingJumpRoadTests
 {
-    public const int Seed = 2024;
     public const string ScriptFile = "tests/roads/training-jump.txt";
     public const string SaveFile = "tests/roads/training-jump.settings.txt";
 
-    private const string Retry = "Canvas/B Retry Row/B Retry";
-    private const string Menu = "Canvas/B Menu Row/B Menu";
+    private readonly TrainingRoad _road = new(AccessData.typeEXP.expJump, ScriptFile, SaveFile);
 
-    private readonly RoadRig _rig;
-
-    public TrainingJumpRoadTests()
-    {
-        Core.GameStateTest.ResetStatics();
-        MinigameRig.ResetTraining();
-        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
-        DuckManagement.backScene = DuckManagement.nextScene = "";
-        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
-        ScrollByPointer.comefromtown = false;
-        ScrollByPointer.townposition = Vector3.Zero;
-        questdetector.arrowclick = true;
-        _rig = new RoadRig(Seed);
-        _rig.UseSave(SaveFile);
-    }
-
-    private string Scene => _rig.Scene;
-
-    private void RunUntilScene(string scene) => _rig.RunUntilScene(scene, 150);
-
-    private float Exp => Store.GetFloat(AccessData.currentsave + "." + AccessData.typeEXP.expJump, 0f);
-
-    private void CloseTutorial()
-    {
-        _rig.Host.Run(30);
-        _rig.Key(Key.Return);
-        _rig.Host.Run(2);
-    }
-
-    private void AtRest()
-    {
-        Assert.Equal(minigame_endscene.SceneName, Scene);
-        Assert.True(_rig.Host.RunUntil(() => GameHost.OnScreen(Retry), 900), "the result did not come to rest");
-    }
+    private RoadRig Rig => _road.Rig;
 
     private void PlayBounce()
     {
-        CloseTutorial();
-        var player = new Jump1Player(_rig.Host) { Press = k => _rig.Key(k) };
+        _road.CloseTutorial();
+        var player = new Jump1Player(Rig.Host) { Press = k => Rig.Key(k) };
         Assert.True(player.PlayUntilOver(60 * 300), "the bounce dodge did not end");
-        AtRest();
+        _road.AtRest();
     }
 
     private void PlayRope()
     {
-        CloseTutorial();
-        var player = new Jump2Player(_rig.Host) { Press = k => _rig.Key(k) };
+        _road.CloseTutorial();
+        var player = new Jump2Player(Rig.Host) { Press = k => Rig.Key(k) };
         // It plays well for 45 s, then lets go every two seconds, as a tired player would.
-        long until = _rig.Host.Frame + 60 * 45;
-        bool over = JumpPlay.Until(_rig.Host, Jump2Scene.SceneName, 60 * 300, 1, () =>
+        long until = Rig.Host.Frame + 60 * 45;
+        bool over = JumpPlay.Until(Rig.Host, Jump2Scene.SceneName, 60 * 300, 1, () =>
         {
-            if (_rig.Host.Frame < until) player.Think();
-            else if ((_rig.Host.Frame - until) % 120 == 0) _rig.Key(Key.Space);
+            if (Rig.Host.Frame < until) player.Think();
+            else if ((Rig.Host.Frame - until) % 120 == 0) Rig.Key(Key.Space);
         });
         Assert.True(over, "the rope leap did not end");
-        AtRest();
+        _road.AtRest();
     }
 
     private void PlayStack()
     {
-        CloseTutorial();
-        var player = new Jump3Player(_rig.Host)
+        _road.CloseTutorial();
+        var player = new Jump3Player(Rig.Host)
         {
-            Press = k => _rig.Key(k),
-            Hold = (k, down) => { if (down) _rig.Hold(k); else _rig.Release(k); },
+            Press = k => Rig.Key(k),
+            Hold = (k, down) => { if (down) Rig.Hold(k); else Rig.Release(k); },
         };
         Assert.True(player.PlayUntilOver(60 * 300), "the block stack did not end");
-        AtRest();
-    }
-
-    private void Choose(int minigame)
-    {
-        _rig.Host.Run(20);
-        _rig.Tap("B Minigame " + minigame);
-        _rig.Tap(selecttrain.TrainButton);
+        _road.AtRest();
     }
 
     [Fact]
     public void TheJumpRoadStoresEachRunsExperienceOnce()
     {
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run(60);
-        float startCoins = CoinSystem.balance();
-        float gained = 0f;
-        SceneManager.SceneLoaded += s => { if (s.Name == minigame_endscene.SceneName) gained += AccessData.currentExp - AccessData.oldExp; };
-        _rig.Tap(GameHost.ScreenOf(SceneObject.Find("training")!.Transform.Position), "the trainer building");
-        RunUntilScene(DuckManagement.SceneName);
-        _rig.Host.Run(20);
-        _rig.Tap("UI Duck Select/Tournament Select Duck Panel/Duck Slot 1");
-        _rig.Tap("UI Duck Select/select");
-        RunUntilScene(TrainingTable.TrainerScene(1));
+        var tally = new ResultTally();
+        float startCoins = _road.ToTrainer();
 
-        Choose(20);
-        RunUntilScene(Jump1Scene.SceneName);
+        _road.Choose(20);
+        _road.RunUntilScene(Jump1Scene.SceneName);
         PlayBounce();
-        _rig.Tap(Retry);
-        RunUntilScene(Jump1Scene.SceneName);
+        Rig.Tap(TrainingRoad.Retry);
+        _road.RunUntilScene(Jump1Scene.SceneName);
         PlayBounce();
-        _rig.Tap(Menu);
-        RunUntilScene(TrainingTable.TrainerScene(1));
-        Choose(21);
-        RunUntilScene(Jump2Scene.SceneName);
+        _road.MenuToTrainer();
+        _road.Choose(21);
+        _road.RunUntilScene(Jump2Scene.SceneName);
         PlayRope();
-        _rig.Tap(Menu);
-        RunUntilScene(TrainingTable.TrainerScene(1));
-        Choose(22);
-        RunUntilScene(Jump3Scene.SceneName);
+        _road.MenuToTrainer();
+        _road.Choose(22);
+        _road.RunUntilScene(Jump3Scene.SceneName);
         PlayStack();
-        _rig.Tap(Menu);
-        RunUntilScene(TrainingTable.TrainerScene(1));
-        _rig.Host.Run(20);
-        _rig.Tap(selecttrain.BackButton);
-        RunUntilScene("town1");
-        _rig.Host.Run(60);
+        _road.MenuToTrainer();
+        _road.BackToTown();
 
-        Assert.True(gained > 0f);
-        Assert.Equal(gained, Exp, 1);
+        Assert.True(tally.Gained > 0f);
+        Assert.Equal(tally.Gained, _road.Exp, 1);
         Assert.True(CoinSystem.balance() >= startCoins);
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        _rig.AssertScriptFile(ScriptFile, ScriptHeader);
+        _road.AssertDriven(Road, ScriptHeader);
     }
 
     [Fact]
-    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce()
-    {
-        float gained = 0f, picked = 0f;
-        int results = 0;
-        SceneManager.SceneLoaded += s =>
-        {
-            if (s.Name != minigame_endscene.SceneName) return;
-            results++;
-            gained += AccessData.currentExp - AccessData.oldExp;
-            picked += CoinSystem.coinInPocket;
-        };
-        _rig.Replay(ScriptFile);
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run((int)_rig.Host.Input.LastScheduledFrame + 120);
-
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(4, results);
-        Assert.True(gained > 0f, $"gained {gained} exp");
-        Assert.Equal(gained, Exp, 1);
-        Assert.Equal(picked, CoinSystem.balance(), 3);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-    }
+    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce() => _road.AssertReplays(Road);
 
     private static readonly string[] Road =
     [

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Game.Tests.Minigames;
 using Velmora.Platform;
 
@@ -12,35 +11,12 @@ namespace Velmora.Game.Tests.Roads;
 /// </summary>
 public class TrainingRunRoadTests
 {
-    public const int Seed = 2024;
     public const string ScriptFile = "tests/roads/training-run.txt";
     public const string SaveFile = "tests/roads/training-run.settings.txt";
 
-    private const string Menu = "Canvas/B Menu Row/B Menu";
-    private const string Retry = "Canvas/B Retry Row/B Retry";
-    private const string CapOk = "Canvas/" + minigame_endscene.CapPanel + "/Cap Card/OK Button";
+    private readonly TrainingRoad _road = new(AccessData.typeEXP.expRun, ScriptFile, SaveFile);
 
-    private readonly RoadRig _rig;
-
-    public TrainingRunRoadTests()
-    {
-        Core.GameStateTest.ResetStatics();
-        MinigameRig.ResetTraining();
-        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
-        DuckManagement.backScene = DuckManagement.nextScene = "";
-        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
-        ScrollByPointer.comefromtown = false;
-        ScrollByPointer.townposition = Vector3.Zero;
-        questdetector.arrowclick = true;
-        _rig = new RoadRig(Seed);
-        _rig.UseSave(SaveFile);
-    }
-
-    private string Scene => _rig.Scene;
-
-    private void RunUntilScene(string scene) => _rig.RunUntilScene(scene, 150);
-
-    private float Exp => Store.GetFloat(AccessData.currentsave + "." + AccessData.typeEXP.expRun, 0f);
+    private RoadRig Rig => _road.Rig;
 
     /// <summary>The runs in the order the road plays them, each with its watching player.</summary>
     private static readonly (int Number, string Scene, Func<HeadlessHost, RunPlayer> Player)[] Runs =
@@ -55,44 +31,31 @@ public class TrainingRunRoadTests
     /// the duck is at the town's level cap, when the result says so and OK closes that first).</summary>
     private float Play(int number, string scene, Func<HeadlessHost, RunPlayer> make)
     {
-        _rig.Host.Run(20);
-        _rig.Tap("B Minigame " + number);
-        _rig.Tap(selecttrain.TrainButton);
-        RunUntilScene(scene);
+        _road.Choose(number);
+        _road.RunUntilScene(scene);
         Assert.Equal(scene, selecttrain.currenttrain);
-        _rig.Host.Run(30);
-        _rig.Key(Key.Return);
-        _rig.Host.Run(2);
-        var player = make(_rig.Host);
-        player.Hold = k => _rig.Hold(k);
-        player.Release = k => _rig.Release(k);
-        player.Press = k => _rig.Key(k);
-        float before = Exp;
+        _road.CloseTutorial();
+        var player = make(Rig.Host);
+        player.Hold = k => Rig.Hold(k);
+        player.Release = k => Rig.Release(k);
+        player.Press = k => Rig.Key(k);
+        float before = _road.Exp;
         Assert.True(player.PlayUntilOver(60 * 300), $"{scene} did not end");
-        Assert.Equal(minigame_endscene.SceneName, Scene);
+        Assert.Equal(minigame_endscene.SceneName, _road.Scene);
         float booked = MinigameInformationUI.score;
         Assert.True(booked > 0f, $"{scene} scored nothing");
         float gained = selecttrain.expadd ? booked * TownUI.sexpmultipier * 1.5f : 0f;
-        Assert.Equal(before + gained, Exp, 1);
-        Assert.True(_rig.Host.RunUntil(() => GameHost.OnScreen(Retry), 900), "the result did not come to rest");
-        if (GameHost.OnScreen(minigame_endscene.CapPanel)) _rig.Tap(CapOk);
-        _rig.Tap(Menu);
-        RunUntilScene(TrainingTable.TrainerScene(1));
+        Assert.Equal(before + gained, _road.Exp, 1);
+        _road.AtRest();
+        if (GameHost.OnScreen(minigame_endscene.CapPanel)) Rig.Tap(TrainingRoad.CapOk);
+        _road.MenuToTrainer();
         return gained;
     }
 
     [Fact]
     public void TheRunningRoadStoresEachRunsExperienceAndCoinsOnce()
     {
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run(60);
-        float startCoins = CoinSystem.balance();
-        _rig.Tap(GameHost.ScreenOf(SceneObject.Find("training")!.Transform.Position), "the trainer building");
-        RunUntilScene(DuckManagement.SceneName);
-        _rig.Host.Run(20);
-        _rig.Tap("UI Duck Select/Tournament Select Duck Panel/Duck Slot 1");
-        _rig.Tap("UI Duck Select/select");
-        RunUntilScene(TrainingTable.TrainerScene(1));
+        float startCoins = _road.ToTrainer();
         float multiplier = TownUI.sexpmultipier;
         Assert.True(multiplier > 0f, "the town set no multiplier");
 
@@ -100,42 +63,15 @@ public class TrainingRunRoadTests
         foreach (var (number, scene, player) in Runs) total += Play(number, scene, player);
         Assert.True(total > 0f);
 
-        _rig.Host.Run(20);
-        _rig.Tap(selecttrain.BackButton);
-        RunUntilScene("town1");
-        _rig.Host.Run(60);
+        _road.BackToTown();
 
-        Assert.Equal(total, Exp, 1);
+        Assert.Equal(total, _road.Exp, 1);
         Assert.True(CoinSystem.balance() > startCoins, "no coin was banked");
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-        _rig.AssertScriptFile(ScriptFile, ScriptHeader);
+        _road.AssertDriven(Road, ScriptHeader);
     }
 
     [Fact]
-    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce()
-    {
-        float gained = 0f, picked = 0f;
-        int results = 0;
-        SceneManager.SceneLoaded += s =>
-        {
-            if (s.Name != minigame_endscene.SceneName) return;
-            results++;
-            gained += AccessData.currentExp - AccessData.oldExp;
-            picked += CoinSystem.coinInPocket;
-        };
-        float startCoins = Store.GetFloat(CoinSystem.BalanceKey, 0f);
-        _rig.Replay(ScriptFile);
-        _rig.Engine.LoadNow("town1");
-        _rig.Host.Run((int)_rig.Host.Input.LastScheduledFrame + 120);
-
-        Assert.Equal(Road, _rig.Loads);
-        Assert.Equal(Runs.Length, results);
-        Assert.True(gained > 0f, $"gained {gained} exp");
-        Assert.Equal(gained, Exp, 1);
-        Assert.Equal(startCoins + picked, CoinSystem.balance(), 3);
-        Assert.Equal(0, _rig.Engine.Log.ErrorCount);
-    }
+    public void TheRoadScriptReplaysToTheSameScenesWithEachRunStoredOnce() => _road.AssertReplays(Road);
 
     private static readonly string[] Road =
     [
