@@ -10,6 +10,8 @@ public static class GameCatalog
 
     public static void Install(Engine engine)
     {
+        // A new engine is a new game: it starts from the game's own statics, not from the last game's.
+        GameStatics.StartNewGame();
         engine.Catalog.Register("DevEmpty", () => new SceneObject("Main Camera"));
         engine.Catalog.Register("DevRenderDemo", RenderDemo.Build);
         engine.Catalog.Register("DevUiDemo", UiDemo.Build);

@@ -165,6 +165,33 @@ public sealed class RoadRig : SceneRig
     public void Replay(string file) =>
         InputScript.Load(File.ReadAllText(Path.Combine(RepositoryRoot(), file)), Host.Input);
 
+    /// <summary>
+    /// Runs frames as <see cref="HeadlessHost.Run"/> does and notes what each one left: its number, the scene, and
+    /// a hash of every active object's name and exact position. Two replays of one road compared this way show
+    /// the first frame where they part, long before a save would.
+    /// </summary>
+    public List<string> RunNotingFrames(int frames)
+    {
+        var noted = new List<string>(frames);
+        var objects = new StringBuilder();
+        for (int i = 0; i < frames && !Engine.QuitRequested; i++)
+        {
+            Host.Step();
+            objects.Clear();
+            foreach (var o in Engine.AllObjects())
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var p = o.Transform.Position;
+                objects.Append(o.Name).Append(' ').Append(BitConverter.SingleToInt32Bits(p.X)).Append(',')
+                    .Append(BitConverter.SingleToInt32Bits(p.Y)).Append(',').Append(BitConverter.SingleToInt32Bits(p.Z)).Append(';');
+            }
+            ulong h = 14695981039346656037UL;
+            for (int k = 0; k < objects.Length; k++) h = (h ^ objects[k]) * 1099511628211UL;
+            noted.Add(string.Create(CultureInfo.InvariantCulture, $"frame {Host.Frame} in {Scene}: {h:x16}"));
+        }
+        return noted;
+    }
+
     /// <summary>The script's actions without comments and spacing.</summary>
     private static IEnumerable<string> Actions(string script) => script.Split('\n')
         .Select(l => string.Join(' ', l.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries)))

@@ -133,18 +133,22 @@ public class ShooterRoadTests
     {
         _rig.Replay(ScriptFile);
         _rig.Engine.LoadNow(Ship_ui.SceneName);
-        _rig.Host.Run((int)_rig.Host.Input.LastScheduledFrame + 120);
+        var frames = _rig.RunNotingFrames((int)_rig.Host.Input.LastScheduledFrame + 120);
         Assert.Equal("town1", _rig.Scene);
         Assert.True(_rig.Loads.SequenceEqual(LostRoad) || _rig.Loads.SequenceEqual(WonRoad), string.Join(", ", _rig.Loads));
         Assert.True(Store.GetInt(Ore.OreKey) + 100 * Store.GetInt(shipShooting.Upgrade.FirePowerKey) > 0);
         Assert.Equal(0, _rig.Engine.Log.ErrorCount);
         string first = Save();
-        // A second replay on the same save gives the same save.
+        // A second replay in the same process, on the same save, plays the same frames to the same save:
+        // nothing the first game left behind (its statics, its music object) reaches the second.
         var again = new RoadRig(Seed);
         again.UseSave(SaveFile);
         again.Replay(ScriptFile);
         again.Engine.LoadNow(Ship_ui.SceneName);
-        again.Host.Run((int)again.Host.Input.LastScheduledFrame + 120);
+        var framesAgain = again.RunNotingFrames((int)again.Host.Input.LastScheduledFrame + 120);
+        int parted = Enumerable.Range(0, Math.Min(frames.Count, framesAgain.Count)).FirstOrDefault(i => frames[i] != framesAgain[i], -1);
+        Assert.True(parted < 0, parted < 0 ? "" : $"the replays part at {frames[parted]} / {framesAgain[parted]}");
+        Assert.Equal(frames.Count, framesAgain.Count);
         Assert.Equal(first, Save());
     }
 
