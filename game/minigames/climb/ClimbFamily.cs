@@ -92,21 +92,10 @@ public static class ClimbFamily
     }
 
     /// <summary>A switched-on copy of a template that waits switched off, at a world point.</summary>
-    public static SceneObject Spawn(SceneObject template, Vector3 at)
-    {
-        var copy = SceneObject.Instantiate(template, at, template.Transform.Rotation);
-        copy.SetActive(true);
-        return copy;
-    }
+    public static SceneObject Spawn(SceneObject template, Vector3 at) => MinigameTemplates.Spawn(template, at);
 
     /// <summary>The coin sparkle, the sound effects (flap, coin, hit, warn) and the minigame music.</summary>
-    public static SoundEff Effects()
-    {
-        MinigameEffects.CoinSparkle();
-        var sounds = MinigameEffects.Sounds("flap", "coin", "hit", "warn");
-        MinigameEffects.Music();
-        return sounds;
-    }
+    public static SoundEff Effects() => MinigameEffects.Effects("flap", "coin", "hit", "warn");
 
     /// <summary>Plays one of the scene's sound effects, if the scene has them.</summary>
     public static void Play(int sound) =>

@@ -2,29 +2,9 @@ using Velmora.Platform;
 
 namespace Velmora;
 
-/// <summary>What the flying minigames build alike: the coin sparkle and the music.</summary>
+/// <summary>What the flying minigames build alike beyond the kit's effects: the duck picture and the coin template.</summary>
 public static class FlyFamily
 {
-    /// <summary>The burst where a coin is picked up (found by <see cref="MinigameCoinShine"/>).</summary>
-    public static ParticleEmitter CoinSparkle()
-    {
-        var p = new SceneObject(MinigameCoinShine.SparkleName).AddComponent<ParticleEmitter>();
-        p.PlayOnAwake = false;
-        p.RatePerSecond = 0f;
-        p.Lifetime = 0.4f;
-        p.StartSpeed = 3f;
-        p.SpreadAngle = 360f;
-        p.StartSize = 0.14f;
-        p.EndSize = 0.02f;
-        p.StartColor = Color.FromHex("#FFE27A");
-        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 120;
-        return p;
-    }
-
-    public static void Music() =>
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
-
     /// <summary>A duck picture from the template, showing the duck chosen for training.</summary>
     public static SceneObject Duck(string name, float scale, DuckSpriteAnimationControl.ActingList action)
     {

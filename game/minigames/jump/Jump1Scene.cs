@@ -38,7 +38,7 @@ public static class Jump1Scene
         var system = BuildSystem();
         var duck = BuildDuck();
         BuildTemplates(system);
-        BuildEffects();
+        MinigameEffects.Effects("jump", "coin", "hit");
         BuildControls(duck);
         MinigameDisplayBuilder.Build("BOUNCE DODGE", TutorialName);
         _ = camera;
@@ -178,13 +178,6 @@ public static class Jump1Scene
         coin.AddComponent<MinigameCoinShine>().picture = picture;
         coin.SetActive(false);
         return coin;
-    }
-
-    private static void BuildEffects()
-    {
-        MinigameEffects.CoinSparkle();
-        MinigameEffects.Sounds("jump", "coin", "hit");
-        MinigameEffects.Music();
     }
 
     private static void BuildControls(Jump_1_Duck duck)

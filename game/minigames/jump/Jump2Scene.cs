@@ -45,9 +45,7 @@ public static class Jump2Scene
         follow.m_look2 = duck;
         follow.limitTopLeft = Marker("tl", new Vector3(-10.6f, CameraY + Camera.DefaultOrthographicSize, 0f));
         follow.limitBottomRight = leap.br = Marker("br", new Vector3(50f, CameraY - Camera.DefaultOrthographicSize, 0f));
-        MinigameEffects.CoinSparkle();
-        MinigameEffects.Sounds("jump", "coin", "flap");
-        MinigameEffects.Music();
+        MinigameEffects.Effects("jump", "coin", "flap");
         var canvas = MinigameControls.Canvas();
         MinigameControls.TouchArea(canvas.Transform).OnPress.AddListener(leap.down);
         MinigameDisplayBuilder.Build("ROPE LEAP", TutorialName);

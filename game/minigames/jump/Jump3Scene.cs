@@ -48,9 +48,7 @@ public static class Jump3Scene
         var duck = BuildDuck(cameraObject);
         system.player = duck.GameObject;
         BuildTemplates(system);
-        MinigameEffects.CoinSparkle();
-        MinigameEffects.Sounds("jump", "coin", "hit");
-        MinigameEffects.Music();
+        MinigameEffects.Effects("jump", "coin", "hit");
         BuildControls(duck);
         MinigameDisplayBuilder.Build("BLOCK STACK", TutorialName, MinigameInformationUI.UItype.UI_bottom);
     }

@@ -5,8 +5,21 @@ namespace Velmora;
 /// <summary>The effect objects minigame scenes share: the coin sparkle, the scene's sounds and its music.</summary>
 public static class MinigameEffects
 {
-    /// <summary>The burst <see cref="MinigameCoinShine"/> plays where a coin is collected.</summary>
-    public static ParticleEmitter CoinSparkle()
+    /// <summary>
+    /// The coin sparkle, the scene's sound object with the clips named (see <see cref="Sounds"/>) and the music:
+    /// what every minigame scene with coins builds.
+    /// </summary>
+    public static SoundEff Effects(params string[] clips)
+    {
+        CoinSparkle();
+        var sounds = Sounds(clips);
+        Music();
+        return sounds;
+    }
+
+    /// <summary>The burst <see cref="MinigameCoinShine"/> plays where a coin is collected, drawn at the order given
+    /// (over the minigame's pictures).</summary>
+    public static ParticleEmitter CoinSparkle(int sortingOrder = 120)
     {
         var p = new SceneObject(MinigameCoinShine.SparkleName).AddComponent<ParticleEmitter>();
         p.PlayOnAwake = false;
@@ -18,7 +31,7 @@ public static class MinigameEffects
         p.EndSize = 0.02f;
         p.StartColor = Color.FromHex("#FFE27A");
         p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 120;
+        p.SortingOrder = sortingOrder;
         return p;
     }
 

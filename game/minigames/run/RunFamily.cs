@@ -16,8 +16,6 @@ public static class RunFamily
     public const int JumpSound = 1;
     public const int HitSound = 3;
 
-    public static readonly Color Sparkle = Color.FromHex("#FFE27A");
-
     /// <summary>The picture of the duck chosen for training, under <paramref name="parent"/>, playing an action.</summary>
     public static SceneObject DuckPicture(Transform parent, string name, Vector3 at, float scale = DuckScale,
         DuckSpriteAnimationControl.ActingList action = DuckSpriteAnimationControl.ActingList.stand)
@@ -38,29 +36,7 @@ public static class RunFamily
     }
 
     /// <summary>The coin sparkle, the sound effects (jump, coin, hit) and the minigame music.</summary>
-    public static SoundEff Effects()
-    {
-        var sparkle = new SceneObject(MinigameCoinShine.SparkleName);
-        var p = sparkle.AddComponent<ParticleEmitter>();
-        p.PlayOnAwake = false;
-        p.RatePerSecond = 0f;
-        p.Lifetime = 0.4f;
-        p.StartSpeed = 3f;
-        p.SpreadAngle = 360f;
-        p.StartSize = 0.14f;
-        p.EndSize = 0.02f;
-        p.StartColor = Sparkle;
-        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 120;
-
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("jump");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("hit");
-
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
-        return sounds;
-    }
+    public static SoundEff Effects() => MinigameEffects.Effects("jump", "coin", "hit");
 
     /// <summary>
     /// A box collider with its corners cut off, for a duck's body: a plain box catches on the seam where two floor

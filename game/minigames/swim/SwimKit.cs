@@ -77,35 +77,15 @@ public static class SwimKit
     }
 
     /// <summary>A switched-on copy of a template that waits switched off, at a world point.</summary>
-    public static SceneObject Spawn(SceneObject template, Vector3 at)
-    {
-        var copy = SceneObject.Instantiate(template, at, template.Transform.Rotation);
-        copy.SetActive(true);
-        return copy;
-    }
+    public static SceneObject Spawn(SceneObject template, Vector3 at) => MinigameTemplates.Spawn(template, at);
 
     /// <summary>The coin sparkle, the sound effects (splash, coin, hit) and the minigame music.</summary>
     public static SoundEff Effects()
     {
-        var sparkle = new SceneObject(MinigameCoinShine.SparkleName);
-        var p = sparkle.AddComponent<ParticleEmitter>();
-        p.PlayOnAwake = false;
-        p.RatePerSecond = 0f;
-        p.Lifetime = 0.4f;
-        p.StartSpeed = 3f;
-        p.SpreadAngle = 360f;
-        p.StartSize = 0.14f;
-        p.EndSize = 0.02f;
-        p.StartColor = Color.FromHex("#FFE27A");
-        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 300;
-
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("splash");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("hit");
-
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
+        // The sparkle over the swims' water and rocks.
+        MinigameEffects.CoinSparkle(sortingOrder: 300);
+        var sounds = MinigameEffects.Sounds("splash", "coin", "hit");
+        MinigameEffects.Music();
         return sounds;
     }
 

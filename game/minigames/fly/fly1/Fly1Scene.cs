@@ -60,7 +60,7 @@ public static class Fly1Scene
         var duck = BuildDuck();
         var system = BuildSystem();
         BuildTemplates(system);
-        var sounds = BuildEffects();
+        var sounds = MinigameEffects.Effects("eat", "coin", "flap", "hit");
         duck.sounds = sounds;
         system.canvas = BuildControls(duck).GameObject;
         MinigameDisplayBuilder.Build(Title, TutorialName, MinigameInformationUI.UItype.UI_bottom);
@@ -183,18 +183,6 @@ public static class Fly1Scene
         collider.IsTrigger = true;
         storm.AddComponent<Fly_1_Obstacle>().tipsDuck = true;
         return storm;
-    }
-
-    private static SoundEff BuildEffects()
-    {
-        FlyFamily.CoinSparkle();
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("eat");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("flap");
-        sounds.soundEff4 = AudioClips.Get("hit");
-        FlyFamily.Music();
-        return sounds;
     }
 
     private static Canvas BuildControls(Fly_1_Contro duck)

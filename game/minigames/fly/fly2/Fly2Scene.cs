@@ -56,7 +56,7 @@ public static class Fly2Scene
         system.jumpPadPrefab = Park(Pad("pad"));
         system.coinPref = Park(Coin());
         system.duck = BuildDuck(system);
-        system.sounds = BuildEffects();
+        system.sounds = MinigameEffects.Effects("flap", "coin", "jump");
         BuildControls(system);
         var display = MinigameDisplayBuilder.Build(Title, TutorialName, MinigameInformationUI.UItype.UI_bottom);
         system.minigameUI = display.Transform.Find(MinigameInformationUI.TutorialPanelName)?.GameObject;
@@ -134,17 +134,6 @@ public static class Fly2Scene
         var picture = FlyFamily.Duck("Duck Picture", PictureScale, DuckSpriteAnimationControl.ActingList.flyLoop);
         picture.Transform.SetParent(duck.Transform, false);
         return duck;
-    }
-
-    private static SoundEff BuildEffects()
-    {
-        FlyFamily.CoinSparkle();
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("flap");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("jump");
-        FlyFamily.Music();
-        return sounds;
     }
 
     private static void BuildControls(Fly2System system)

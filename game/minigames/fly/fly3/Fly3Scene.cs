@@ -39,7 +39,7 @@ public static class Fly3Scene
         // Behind the blocks: a coin that lands in a block is out of reach, and hidden.
         system.coindummy = FlyFamily.MadeCoin(fly3camera.CoinTemplate, fly3camera.PlayerName, CoinPicture, 15);
         system.coindummy.AddComponent<coinremove2>();
-        system.sounds = BuildEffects();
+        system.sounds = MinigameEffects.Effects("flap", "coin", "hit");
         var canvas = MinigameControls.Canvas();
         MinigameControls.TouchArea(canvas.Transform).OnPress.AddListener(_ => system.MDown(), "row");
         var display = MinigameDisplayBuilder.Build(Title, TutorialName);
@@ -115,17 +115,6 @@ public static class Fly3Scene
         art.SortingOrder = 200;
         warn.SetActive(false);
         return warn;
-    }
-
-    private static SoundEff BuildEffects()
-    {
-        FlyFamily.CoinSparkle();
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("flap");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("hit");
-        FlyFamily.Music();
-        return sounds;
     }
 }
 

@@ -38,7 +38,7 @@ public static class Fly4Scene
         for (int k = 1; k <= Fly4Rules.Kinds; k++) system.obstacles[k - 1] = BuildGate(k);
         system.coinmaster = FlyFamily.MadeCoin(CoinName, f4cam.PlayerName, CoinPicture);
         system.coinmaster.AddComponent<coinremove2>();
-        system.sounds = BuildEffects();
+        system.sounds = MinigameEffects.Effects("click", "coin", "hit");
         MinigameDisplayBuilder.Build(Title, TutorialName);
     }
 
@@ -123,17 +123,6 @@ public static class Fly4Scene
         }
         gate.SetActive(false);
         return gate;
-    }
-
-    private static SoundEff BuildEffects()
-    {
-        FlyFamily.CoinSparkle();
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("click");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("hit");
-        FlyFamily.Music();
-        return sounds;
     }
 }
 

@@ -47,7 +47,7 @@ public static class Fly5Scene
         system.coinmaster = FlyFamily.MadeCoin("coinmaster", f5cam.CraftName, CoinPicture);
         system.coinmaster.AddComponent<f5coin>();
         system.effect = BuildEffect();
-        system.sounds = BuildSounds();
+        system.sounds = MinigameEffects.Effects("shot", "coin", "hit", "explode1");
         var canvas = MinigameControls.Canvas();
         var area = MinigameControls.TouchArea(canvas.Transform);
         area.OnPress.AddListener(_ => system.pDown(), "climb");
@@ -169,18 +169,6 @@ public static class Fly5Scene
         controller.AddState(BoomState, clip);
         controller.DefaultState = BoomState;
         return controller;
-    }
-
-    private static SoundEff BuildSounds()
-    {
-        FlyFamily.CoinSparkle();
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("shot");
-        sounds.soundEff2 = AudioClips.Get("coin");
-        sounds.soundEff3 = AudioClips.Get("hit");
-        sounds.soundEff4 = AudioClips.Get("explode1");
-        FlyFamily.Music();
-        return sounds;
     }
 }
 

@@ -68,7 +68,7 @@ public static class MinigameRun1Scene
         BuildCorridor();
         var control = BuildDuck(system);
         BuildPieces(system);
-        BuildEffects();
+        MinigameEffects.Effects("jump", "coin");
         BuildControls(control);
         MinigameDisplayBuilder.Build("GRAVITY FLIP RUN", TutorialName);
     }
@@ -236,28 +236,6 @@ public static class MinigameRun1Scene
         }
         formation.SetActive(false);
         return formation;
-    }
-
-    private static void BuildEffects()
-    {
-        var sparkle = new SceneObject(MinigameCoinShine.SparkleName);
-        var p = sparkle.AddComponent<ParticleEmitter>();
-        p.PlayOnAwake = false;
-        p.RatePerSecond = 0f;
-        p.Lifetime = 0.4f;
-        p.StartSpeed = 3f;
-        p.SpreadAngle = 360f;
-        p.StartSize = 0.14f;
-        p.EndSize = 0.02f;
-        p.StartColor = Color.FromHex("#FFE27A");
-        p.EndColor = Color.FromHex("#FFFFFF").WithAlpha(0f);
-        p.SortingOrder = 120;
-
-        var sounds = new SceneObject(MinigameCoinShine.SoundsName).AddComponent<SoundEff>();
-        sounds.soundEff1 = AudioClips.Get("jump");
-        sounds.soundEff2 = AudioClips.Get("coin");
-
-        new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_minigame");
     }
 
     private static void BuildControls(MinigameRun1Control control)
