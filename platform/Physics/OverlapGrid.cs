@@ -69,7 +69,7 @@ internal sealed class OverlapGrid
         }
     }
 
-    private readonly Dictionary<long, CellList> _cells = new();
+    private readonly Dictionary<long, CellList> _cells = new(CellKeys.Instance);
     private readonly List<Piece> _large = new();
     private readonly Stack<CellList> _spareCells = new();
 
@@ -238,4 +238,15 @@ internal sealed class OverlapGrid
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -1e9f, 1e9f));
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    /// <summary>
+    /// A long's own hash folds its halves together (x ^ y), which gives every cell on a diagonal the same bucket,
+    /// so a field of cells chains up in a few buckets; mixing the halves spreads them.
+    /// </summary>
+    private sealed class CellKeys : IEqualityComparer<long>
+    {
+        public static readonly CellKeys Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key) => (int)(key >> 32) * -1640531535 ^ (int)key;
+    }
 }
