@@ -187,6 +187,8 @@ public static class PhysicsBench
             Console.WriteLine($"{"wrapper / bare",-56} {w / a,10:F3}   (target <= 1.2)");
         }
 
+        StillAmongMany();
+
         {
             var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
             var system = PhysicsSystem.For(engine);
@@ -226,6 +228,73 @@ public static class PhysicsBench
             }
             Harness.Report("1,000 moving trigger bullets among 40 targets, a step", Harness.MedianMs(Frame, 50));
         }
+    }
+
+    /// <summary>
+    /// A few bodies moved by their transform among many colliders that never move (a level's walls and props):
+    /// the step should cost what the movers cost, not what the whole level holds. Against bare Aether teleporting
+    /// the same movers among the same static bodies.
+    /// </summary>
+    private static void StillAmongMany()
+    {
+        const int still = 5000, movers = 100;
+        var engine = new Engine(new EngineOptions { EchoLog = false, Seed = Seed });
+        var system = PhysicsSystem.For(engine);
+        var world = new World(AV.Zero);
+        var rng = new Random(Seed);
+        for (int i = 0; i < still; i++)
+        {
+            var at = new Vector2(RandomIn(rng, 100f), RandomIn(rng, 100f));
+            var o = new SceneObject("prop" + i);
+            o.Transform.Position = new Vector3(at, 0f);
+            o.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+            world.CreateBody(at.ToAether(), 0f, BodyType.Static).CreateRectangle(0.8f, 0.8f, 1f, AV.Zero);
+        }
+        var moved = new List<Transform>();
+        var bodies = new List<Body>();
+        for (int i = 0; i < movers; i++)
+        {
+            var at = new Vector2(RandomIn(rng, 100f), RandomIn(rng, 100f));
+            var o = new SceneObject("mover" + i);
+            o.Transform.Position = new Vector3(at, 0f);
+            o.AddComponent<CircleCollider2D>().Radius = 0.1f;
+            o.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            moved.Add(o.Transform);
+            var b = world.CreateBody(at.ToAether(), 0f, BodyType.Kinematic);
+            b.CreateCircle(0.1f, 1f);
+            bodies.Add(b);
+        }
+        int step = 0, bareStep = 0;
+        void Wrapped()
+        {
+            engine.MakeCurrent();
+            float dx = (step++ & 1) == 0 ? 0.05f : -0.05f;
+            foreach (var t in moved) t.Position += new Vector3(dx, 0f, 0f);
+            system.FixedStep(Dt);
+        }
+        void Bare()
+        {
+            float dx = (bareStep++ & 1) == 0 ? 0.05f : -0.05f;
+            foreach (var b in bodies)
+            {
+                var at = b.Position + new AV(dx, 0f);
+                b.SetTransform(ref at, 0f);
+            }
+            world.Step(Dt);
+        }
+        Harness.WarmUntilSettled(() => TimeSteps(Wrapped, 20));
+        Harness.WarmUntilSettled(() => TimeSteps(Bare, 20));
+        var ws = new List<double>();
+        var bs = new List<double>();
+        for (int batch = 0; batch < 9; batch++)
+        {
+            ws.Add(TimeSteps(Wrapped, 20));
+            bs.Add(TimeSteps(Bare, 20));
+        }
+        double w = Median(ws), a = Median(bs);
+        Harness.Report($"{movers} moved among {still} still colliders, bare Aether step", a);
+        Harness.Report($"{movers} moved among {still} still colliders, wrapper step", w);
+        Console.WriteLine($"{"wrapper / bare",-56} {w / a,10:F3}   (target <= 1.2)");
     }
 
     /// <summary>Building a path terrain (mesh and collider) of a long course: the cost should grow about linearly.</summary>

@@ -72,7 +72,13 @@ public sealed class SceneObject
     public int Layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int layer = Math.Clamp(value, 0, 31);
+            if (layer == _layer) return;
+            _layer = layer;
+            Transform.Notice();
+        }
     }
 
     /// <summary>Survives scene loads while it stays a root or under a persistent root.</summary>

@@ -18,6 +18,10 @@ public class Transform
     private float _worldZ;
     private bool _dirty = true;
     private int _version;
+    /// <summary>Told when this transform (or an ancestor) changes, once until it has looked; see <see cref="Watch"/>.</summary>
+    private IMoveListener? _watcher;
+    private int _watchers;
+    internal bool MoveNoticed;
 
     protected internal Transform(SceneObject owner) => GameObject = owner;
 
@@ -275,9 +279,42 @@ public class Transform
     /// <summary>Path from the root, "a/b/c".</summary>
     public string PathFromRoot => _parent == null ? Name : _parent.PathFromRoot + "/" + Name;
 
+    /// <summary>
+    /// Something (the physics of the object's body or collider) wants to hear of every change of this transform,
+    /// so it can look only at what moved rather than at everything it holds. Counted: each watcher unwatches once.
+    /// Told once now, since it may have moved before it was watched. False if another listener watches it already.
+    /// </summary>
+    internal bool Watch(IMoveListener listener)
+    {
+        if (_watcher != null && !ReferenceEquals(_watcher, listener)) return false;
+        _watcher = listener;
+        _watchers++;
+        Notice();
+        return true;
+    }
+
+    internal void Unwatch(IMoveListener listener)
+    {
+        if (!ReferenceEquals(_watcher, listener)) return;
+        if (--_watchers <= 0)
+        {
+            _watchers = 0;
+            _watcher = null;
+        }
+    }
+
+    /// <summary>Tells the watcher of a change (the object's layer is one too), once until it clears the flag.</summary>
+    internal void Notice()
+    {
+        if (_watcher == null || MoveNoticed) return;
+        MoveNoticed = true;
+        _watcher.Moved(this);
+    }
+
     private void MarkDirty()
     {
         _version++;
+        if (_watcher != null) Notice();
         if (_dirty) { foreach (var c in ChildList) c.MarkDirtyDeep(); return; }
         _dirty = true;
         foreach (var c in ChildList) c.MarkDirtyDeep();
@@ -286,6 +323,7 @@ public class Transform
     private void MarkDirtyDeep()
     {
         _version++;
+        if (_watcher != null) Notice();
         _dirty = true;
         foreach (var c in ChildList) c.MarkDirtyDeep();
     }
@@ -336,4 +374,10 @@ public class Transform
         _parent?.ChildList.Remove(this);
         _parent = null;
     }
+}
+
+/// <summary>Hears of transforms that changed (see <see cref="Transform.Watch"/>).</summary>
+internal interface IMoveListener
+{
+    void Moved(Transform t);
 }

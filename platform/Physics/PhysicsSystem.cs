@@ -11,7 +11,7 @@ namespace Velmora.Platform;
 /// runs inside Aether's step; structural changes made inside callbacks (new or removed bodies and colliders,
 /// body types, trigger and enabled flags) wait until the callbacks of the step are done.
 /// </summary>
-public sealed class PhysicsSystem : EngineSystem
+public sealed class PhysicsSystem : EngineSystem, IMoveListener
 {
     internal const float MinShapeArea = 1e-6f;
     internal const float MinRadius = 1e-4f;
@@ -25,6 +25,13 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> _pendingBodies = new();
     private readonly List<Collider2D> _pendingColliders = new();
     private readonly List<Joint2D> _pendingJoints = new();
+    /// <summary>Transforms of tracked bodies and colliders that changed (moved, reshaped, re-layered) since the
+    /// last sync; see <see cref="SyncTransforms"/>.</summary>
+    private readonly List<Transform> _moved = new();
+    private readonly List<Rigidbody2D> _movedBodies = new();
+    private readonly List<Collider2D> _movedColliders = new();
+    /// <summary>Some transform is watched by another engine's physics too: every sync looks at everything.</summary>
+    private bool _scanAll;
     private bool _stepping, _dispatching, _syncing, _flushing;
     private int _nextColliderId;
     /// <summary>Dynamic bodies asleep after the last step (or put to sleep since): only they need the wake pass.</summary>
@@ -131,23 +138,32 @@ public sealed class PhysicsSystem : EngineSystem
         Flush();
     }
 
-    /// <summary>Bodies and static colliders whose transforms code moved are teleported; scale changes rebuild.</summary>
+    /// <summary>
+    /// Bodies and static colliders whose transforms code moved are teleported; scale changes rebuild; a changed
+    /// layer refilters. Only what changed since the last sync is looked at (its transforms told this system),
+    /// in the order of the full lists, so teleports and rebuilds happen exactly as a walk over every body and
+    /// collider would make them; when much has changed, that walk is cheaper and is what runs.
+    /// </summary>
     internal void SyncTransforms()
     {
         bool wasSyncing = _syncing;
         _syncing = true;
         try
         {
-            for (int i = 0; i < _bodies.Count; i++)
+            if (_scanAll || _moved.Count * 2 >= _bodies.Count + _colliders.Count)
             {
-                var rb = _bodies[i];
-                if (rb.Transform.Version != rb.SyncedVersion) rb.Teleport();
+                ForgetMoved();
+                for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+                for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
             }
-            for (int i = 0; i < _colliders.Count; i++)
+            else
             {
-                var c = _colliders[i];
-                if (c.Transform.Version != c.SyncedVersion) c.TransformChanged();
-                if (c.FilterLayer != c.GameObject.Layer) c.RefreshFixtures();
+                GatherMoved();
+                ForgetMoved();
+                for (int i = 0; i < _movedBodies.Count; i++) SyncBody(_movedBodies[i]);
+                for (int i = 0; i < _movedColliders.Count; i++) SyncCollider(_movedColliders[i]);
+                _movedBodies.Clear();
+                _movedColliders.Clear();
             }
         }
         finally
@@ -155,6 +171,56 @@ public sealed class PhysicsSystem : EngineSystem
             _syncing = wasSyncing;
         }
         Flush();
+    }
+
+    private static void SyncBody(Rigidbody2D rb)
+    {
+        if (rb.Transform.Version != rb.SyncedVersion) rb.Teleport();
+    }
+
+    private static void SyncCollider(Collider2D c)
+    {
+        if (c.Transform.Version != c.SyncedVersion) c.TransformChanged();
+        if (c.FilterLayer != c.GameObject.Layer) c.RefreshFixtures();
+    }
+
+    /// <summary>The tracked bodies and colliders on the changed transforms, in the order of the full lists.</summary>
+    private void GatherMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var components = _moved[i].GameObject.ComponentList;
+            for (int k = 0; k < components.Count; k++)
+            {
+                switch (components[k])
+                {
+                    case Rigidbody2D rb when rb.Slot >= 0 && rb.System == this:
+                        _movedBodies.Add(rb);
+                        break;
+                    case Collider2D c when c.Tracked && c.System == this:
+                        _movedColliders.Add(c);
+                        break;
+                }
+            }
+        }
+        if (_movedBodies.Count > 1) _movedBodies.Sort(BySlot);
+        if (_movedColliders.Count > 1) _movedColliders.Sort(ByTrackSlot);
+    }
+
+    private static readonly Comparison<Rigidbody2D> BySlot = static (a, b) => a.Slot.CompareTo(b.Slot);
+    private static readonly Comparison<Collider2D> ByTrackSlot = static (a, b) => a.TrackSlot.CompareTo(b.TrackSlot);
+
+    private void ForgetMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++) _moved[i].MoveNoticed = false;
+        _moved.Clear();
+    }
+
+    void IMoveListener.Moved(Transform t) => _moved.Add(t);
+
+    private void Watch(Transform t)
+    {
+        if (!t.Watch(this)) _scanAll = true;
     }
 
     /// <summary>Before a query: apply what is pending and catch up with moved transforms.</summary>
@@ -277,6 +343,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.Tracked = true;
         c.TrackSlot = _colliders.Count;
         _colliders.Add(c);
+        Watch(c.Transform);
     }
 
     internal void Untrack(Collider2D c)
@@ -285,6 +352,7 @@ public sealed class PhysicsSystem : EngineSystem
         RemoveAt(_colliders, c.TrackSlot, static (x, i) => x.TrackSlot = i);
         c.Tracked = false;
         c.TrackSlot = -1;
+        c.Transform.Unwatch(this);
     }
 
     internal void TrackBody(Rigidbody2D rb)
@@ -292,6 +360,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (rb.Slot >= 0) return;
         rb.Slot = _bodies.Count;
         _bodies.Add(rb);
+        Watch(rb.Transform);
     }
 
     internal void UntrackBody(Rigidbody2D rb)
@@ -299,6 +368,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (rb.Slot < 0) return;
         RemoveAt(_bodies, rb.Slot, static (x, i) => x.Slot = i);
         rb.Slot = -1;
+        rb.Transform.Unwatch(this);
     }
 
     private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)
