@@ -18,6 +18,11 @@ public class Transform
     private float _worldZ;
     private bool _dirty = true;
     private int _version;
+    /// <summary>The rotation matrix of the last local turn built (by the angle's bits), reused while it stays.</summary>
+    private Matrix3x2 _turn = NoTurn;
+    private int _turnBits;
+    /// <summary>The turn by +0 degrees exactly as it is built (its zeros keep their signs).</summary>
+    private static readonly Matrix3x2 NoTurn = Matrix3x2.CreateRotation(0f);
     /// <summary>Told when this transform (or an ancestor) changes, once until it has looked; see <see cref="Watch"/>.</summary>
     private IMoveListener? _watcher;
     private int _watchers;
@@ -331,11 +336,17 @@ public class Transform
     private void Refresh()
     {
         if (!_dirty) return;
-        float rad = _localEuler.Z * Mathf.Deg2Rad;
+        // Most objects never turn, or turn seldom, while they move every frame: the sine and cosine are kept.
+        int turnBits = BitConverter.SingleToInt32Bits(_localEuler.Z);
+        if (turnBits != _turnBits)
+        {
+            _turn = Matrix3x2.CreateRotation(_localEuler.Z * Mathf.Deg2Rad);
+            _turnBits = turnBits;
+        }
         // Turning about y (or x) folds the picture: its x (or y) extent shrinks by the cosine, negative past 90.
         float sx = _localScale.X * FoldFactor(_localEuler.Y);
         float sy = _localScale.Y * FoldFactor(_localEuler.X);
-        var local = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(rad) *
+        var local = Matrix3x2.CreateScale(sx, sy) * _turn *
                     Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
         if (_parent != null)
         {
