@@ -37,7 +37,7 @@ public static class GameStatics
     }
 
     /// <summary>The writable static fields of the game's types (closures' delegate caches aside).</summary>
-    internal static IEnumerable<FieldInfo> Fields() =>
+    private static IEnumerable<FieldInfo> Fields() =>
         typeof(GameStatics).Assembly.GetTypes()
             .Where(t => !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute), false))
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic |
