@@ -22,6 +22,9 @@ public class ShopManagement : Component
     public const int TokenShop = 7;
     public const string BuyLabel = "BUY";
     public const string ExitLabel = "EXIT";
+    /// <summary>Said in BUY's place while the item shown costs more than the balance.</summary>
+    public const string NoCoins = "NOT ENOUGH COINS";
+    public const string NoTokens = "NOT ENOUGH TOKENS";
 
     /// <summary>Scene of the shop's exit; empty when the shop was not entered from a town.</summary>
     public static string backScene = "";
@@ -38,6 +41,8 @@ public class ShopManagement : Component
     public SceneObject? button1;
     /// <summary>Becomes BUY ("buy"), shown only while the selected item is affordable.</summary>
     public SceneObject? button2;
+    /// <summary>Stands where BUY would, telling why it is not offered; its text child says which currency.</summary>
+    public SceneObject? cannotAfford;
     /// <summary>The grid's card, carrying its <see cref="CreateItemDisplay"/>.</summary>
     public SceneObject? itemView;
     /// <summary>The token balance of shop 7 until a token balance is stored.</summary>
@@ -77,6 +82,7 @@ public class ShopManagement : Component
             button1.Name = "back";
         }
         button2?.SetActive(false);
+        cannotAfford?.SetActive(false);
         if (duck != null)
         {
             _duckScale = duck.Transform.LocalScale;
@@ -140,6 +146,7 @@ public class ShopManagement : Component
             currentPrice = price;
             _offered = true;
         }
+        ShowCannotAfford(!_offered);
 
         setDuckDefault();
         switch (type)
@@ -162,6 +169,13 @@ public class ShopManagement : Component
                 DuckManagement.currentItemIdSelect = id;
                 break;
         }
+    }
+
+    private void ShowCannotAfford(bool show)
+    {
+        if (cannotAfford == null) return;
+        cannotAfford.SetActive(show);
+        if (show && cannotAfford.GetComponentInChildren<Text>() is { } text) text.Value = IsTokenShop ? NoTokens : NoCoins;
     }
 
     private void TintBody(Color color)

@@ -126,6 +126,18 @@ public static class ShopScene
         Button(root, "select duck", "SELECT", DuckScreenStyle.Action, 890f, 260f, shop);
         shop.button1 = exit.GameObject;
         shop.button2 = buy.GameObject;
+        shop.cannotAfford = CannotAfford(root);
+    }
+
+    /// <summary>A pale pill in BUY's place, in the warning ink of the name dialogs, shown while BUY is not offered.</summary>
+    private static SceneObject CannotAfford(Transform root)
+    {
+        var plate = DuckScreenStyle.BigButton(root, "Cannot Afford", ShopManagement.NoCoins, Color.White,
+                DuckScreenStyle.Warning, DuckScreenStyle.Small)
+            .Place(Anchor.BottomLeft, 290f, 24f, 260f, DuckScreenStyle.ButtonHeight);
+        // Not a button: nothing on it takes a tap.
+        foreach (var g in plate.GameObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+        return plate.GameObject;
     }
 
     /// <summary>A bottom button whose label child is named "label"; a tap hands the button itself to the shop.</summary>

@@ -47,6 +47,10 @@ public sealed class ShopRig : SceneRig
 
     public bool BuyShown => SceneObject.Find("buy") != null;
 
+    /// <summary>What the plate in BUY's place says, or null while it is hidden.</summary>
+    public string? CannotAfford =>
+        SceneObject.Find("Cannot Afford") is { ActiveInHierarchy: true } plate ? plate.GetComponentInChildren<Text>()?.Value : null;
+
     public float Coins => CoinSystem.balance();
 
     public int Tokens => CoinSystem.tokens(ShopScene.TokensForTest);

@@ -103,10 +103,13 @@ public class ShopSceneTests
     {
         var rig = new ShopRig(2, 100f);
         rig.OpenShop(1);
+        Assert.Null(rig.CannotAfford);
         rig.TapItem("TOP HAT");
         Assert.True(rig.BuyShown);
+        Assert.Null(rig.CannotAfford);
         rig.TapItem("SUNNY EGG");
         Assert.False(rig.BuyShown);
+        Assert.Equal(ShopManagement.NoCoins, rig.CannotAfford);
 
         rig.TapItem("TOP HAT");
         Store.SetFloat(CoinSystem.BalanceKey, 20f); // spent elsewhere while the hat was shown
@@ -114,8 +117,22 @@ public class ShopSceneTests
         rig.Host.Run(3);
         Assert.Equal(ShopManagement.SceneName, rig.Scene);
         Assert.False(rig.BuyShown);
+        Assert.Equal(ShopManagement.NoCoins, rig.CannotAfford);
         Assert.Equal(20f, rig.Coins);
         Assert.False(Store.HasKey(CoinSystem.PendingKey));
+    }
+
+    [Fact]
+    public void TheTokenShopSaysTokensAreShort()
+    {
+        var rig = new ShopRig(2, 900f, tokens: 1);
+        rig.OpenShop(7);
+        rig.TapItem("LEI");
+        Assert.False(rig.BuyShown);
+        Assert.Equal(ShopManagement.NoTokens, rig.CannotAfford);
+        rig.TapItem("MUSHROOM CAP");
+        Assert.True(rig.BuyShown);
+        Assert.Null(rig.CannotAfford);
     }
 
     [Fact]
