@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Game.Tests.Minigames;
-using Velmora.Game.Tests.Minigames.Fly;
 using Velmora.Platform;
 
 namespace Velmora.Game.Tests.Roads;

@@ -3,116 +3,30 @@ using Velmora.Platform;
 
 namespace Velmora.Game.Tests.Minigames.Fly;
 
-/// <summary>How a scripted player's hands reach the game: straight into the host's input, or through a road rig
-/// that writes every action down.</summary>
-public interface IPlayerHands
-{
-    void Hold(Key k);
-    void Release(Key k);
-    void Press(Key k);
-    void Down(Vector2 screen);
-    void Up();
-    /// <summary>Down on the next frame, up on the one after.</summary>
-    void Tap(Vector2 screen);
-}
-
-/// <summary>Hands that act on the host's scripted input directly; the game sees them on the next frame.</summary>
-public sealed class HostHands(HeadlessHost host) : IPlayerHands
-{
-    public void Hold(Key k) => host.Input.KeyDown(k);
-    public void Release(Key k) => host.Input.KeyUp(k);
-    public void Press(Key k) => host.Input.PressKey(k);
-    public void Down(Vector2 screen) => host.Input.PointerDown(screen);
-    public void Up() => host.Input.PointerUp();
-    public void Tap(Vector2 screen) => host.Input.Tap(screen);
-}
-
 /// <summary>
-/// A scripted player of a flying minigame: each frame it looks at the scene and acts as a person watching the
-/// screen would, with the reaction of a person (it thinks every few frames). After <see cref="CarefulSeconds"/>
-/// of play it acts at random, so every run ends. A passive player does nothing at all.
+/// A scripted player of a flying minigame: it acts as a person watching the screen would, with the reaction of a
+/// person (it thinks every few frames).
 /// </summary>
-public abstract class FlyPlayer
+public abstract class FlyPlayer(HeadlessHost host, string scene, int seed) : WatchingPlayer(host, scene, seed)
 {
-    /// <summary>Seconds of watchful play before the player stops looking.</summary>
-    public int CarefulSeconds { get; set; } = 150;
-
-    protected FlyPlayer(HeadlessHost host, string scene, int seed)
-    {
-        Host = host;
-        SceneName = scene;
-        Random = new Random(seed);
-        Hands = new HostHands(host);
-    }
-
-    public HeadlessHost Host { get; }
-    public string SceneName { get; }
-    public IPlayerHands Hands { get; set; }
-    public bool Passive { get; set; }
-    /// <summary>Frames between two decisions.</summary>
-    public int ThinkEvery { get; set; } = 4;
-    /// <summary>Frames played (since the tutorial closed).</summary>
-    public int Frames { get; private set; }
-    public float Seconds => Frames / 60f;
-    protected Random Random { get; }
-    protected bool Careless => Frames >= CarefulSeconds * 60;
-
-    /// <summary>Plays until the scene is no longer the minigame; true when the run ended within the limit.</summary>
-    public bool PlayUntilOver(int maxSeconds)
-    {
-        for (int i = 0; i < maxSeconds * 60; i++)
-        {
-            if (Engine.Current.ActiveScene.Name != SceneName) return true;
-            Step();
-        }
-        return Engine.Current.ActiveScene.Name != SceneName;
-    }
-
-    /// <summary>One frame: a decision when one is due, then the frame.</summary>
-    public void Step()
-    {
-        if (!Passive && Frames % ThinkEvery == 0)
-        {
-            if (Careless) Flail();
-            else Think();
-        }
-        Host.Step();
-        Frames++;
-    }
-
-    /// <summary>One decision of a player who watches.</summary>
-    protected abstract void Think();
-
-    /// <summary>One decision of a player who has stopped looking.</summary>
-    protected abstract void Flail();
-
-    private readonly HashSet<Key> _held = new();
-
     /// <summary>Holds exactly the given key of the set (or none), releasing the others.</summary>
     protected void HoldOnly(Key? key, params Key[] keys)
     {
         foreach (var k in keys)
         {
             bool want = key == k;
-            if (want == _held.Contains(k)) continue;
+            if (want == Held.Contains(k)) continue;
             if (want)
             {
                 Hands.Hold(k);
-                _held.Add(k);
+                Held.Add(k);
             }
             else
             {
                 Hands.Release(k);
-                _held.Remove(k);
+                Held.Remove(k);
             }
         }
-    }
-
-    /// <summary>Lets every held key go (at the end of a run, so a road does not leave keys down).</summary>
-    public void LetGo()
-    {
-        foreach (var k in _held) Hands.Release(k);
-        _held.Clear();
     }
 }
 
