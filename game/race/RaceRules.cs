@@ -61,6 +61,15 @@ public static class RaceRules
         return label + " " + area + "-" + run;
     }
 
+    /// <summary>The energy read-out "left / max": both whole numbers rounded up, so a duck with any energy left
+    /// never reads 0 and a full duck never reads more than its maximum (36.2 of 36.2 is "37 / 37", not "37 / 36").</summary>
+    public static string EnergyFigure(float energy, float max)
+    {
+        float top = MathF.Max(0f, MathF.Ceiling(max));
+        float left = Math.Clamp(MathF.Ceiling(energy), 0f, top);
+        return left.ToString(CultureInfo.InvariantCulture) + " / " + top.ToString(CultureInfo.InvariantCulture);
+    }
+
     // ---- places ----
 
     public static readonly string[] PositionTexts = ["UNUSE", "1ST", "2ND", "3RD", "4TH", "5TH", "6TH"];

@@ -129,8 +129,7 @@ public class raceres : Component
     {
         if (energyText == null || tournamentducksetting.Racer(Math.Max(0, race), 0) is not { } me) return;
         float max = AccessData.getMaxEn();
-        energyText.Value = "ENERGY LEFT  " + MathF.Max(0f, MathF.Floor(me.en)).ToString(CultureInfo.InvariantCulture) +
-                           " / " + MathF.Round(max).ToString(CultureInfo.InvariantCulture);
+        energyText.Value = "ENERGY LEFT  " + RaceRules.EnergyFigure(me.en, max);
     }
 
     /// <summary>Each finisher's duck stands in front of its own portrait camera, far from the others.</summary>

@@ -132,9 +132,7 @@ public class raceui : Component
         float value = max > 0f ? energy / max * 100f : 0f;
         energyBar?.SetValueWithoutNotify(value);
         trailBar?.SetValueWithoutNotify(trail);
-        if (energyText != null)
-            energyText.Value = MathF.Max(0f, MathF.Ceiling(energy)).ToString(CultureInfo.InvariantCulture) + " / " +
-                               MathF.Round(max).ToString(CultureInfo.InvariantCulture);
+        if (energyText != null) energyText.Value = RaceRules.EnergyFigure(energy, max);
         if (costNotch != null && max > 0f && costNotch.ParentRect is { } bar)
         {
             float share = Math.Clamp(RaceRules.BoostCost(max) / max, 0f, 1f);

@@ -88,6 +88,16 @@ public class RaceRulesTests : GameStateTest
         Assert.Equal(line, r);
     }
 
+    [Theory]
+    [InlineData(36.2f, 36.2f, "37 / 37")] // a full duck whose maximum is not whole
+    [InlineData(24.3f, 36.2f, "25 / 37")]
+    [InlineData(0.1f, 30f, "1 / 30")]     // still running: never shown empty
+    [InlineData(0f, 30f, "0 / 30")]
+    [InlineData(-3f, 30f, "0 / 30")]
+    [InlineData(30.4f, 30f, "30 / 30")]   // never more than the maximum
+    public void TheEnergyFigureNeverReadsMoreThanTheMaximumNorEmptyWhileEnergyIsLeft(float energy, float max, string text) =>
+        Assert.Equal(text, RaceRules.EnergyFigure(energy, max));
+
     public static TheoryData<string[], string[], bool, string[], int, bool, string> Rewards => new()
     {
         // First win: the key and the coins.
