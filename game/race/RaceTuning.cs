@@ -74,6 +74,8 @@ public static class RaceTuning
     public const float OutOfEnergyHiddenY = -1200f;
     /// <summary>"GO!" stays up this long after the release.</summary>
     public const float GoShown = 0.9f;
+    /// <summary>The "YOU" tag stands this far above the duck picture's middle: clear of a tall hat at the race scale.</summary>
+    public const float YouTagLift = 1.75f;
 
     // ---- the result ----
 

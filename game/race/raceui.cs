@@ -36,6 +36,8 @@ public class raceui : Component
     public RectTransform? outOfEnergy;
     public Text? placeText;
     public Text? youLabel;
+    /// <summary>The tag behind "YOU"; it follows the player's duck.</summary>
+    public RectTransform? youTag;
     public Text? goText;
     public RectTransform? progressTrack;
     public RectTransform? playerDot;
@@ -167,9 +169,13 @@ public class raceui : Component
 
     protected override void LateUpdate()
     {
-        if (youLabel == null || _player?.picture == null || Camera.Main is not { } camera) return;
-        var screen = camera.WorldToScreenPoint(_player.picture.Transform.Position + new Vector3(0f, 1.2f, 0f));
-        youLabel.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+        var marker = youTag ?? youLabel?.Transform;
+        if (marker == null || _player?.picture == null || Camera.Main is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(_player.picture.Transform.Position + new Vector3(0f, RaceTuning.YouTagLift, 0f));
+        marker.Position = new Vector3(screen.X, screen.Y, 0f);
+        // While the lights count down the racers stand stacked under them, and "GO!" stands where the tag would:
+        // the tag shows once "GO!" has gone.
+        marker.LocalScale = -RunChecker.delaystart < RaceTuning.GoShown ? Vector3.Zero : Vector3.One;
     }
 
     private void Keys()

@@ -143,8 +143,11 @@ public static class RaceDisplayTemplate
 
     private static void BuildLabels(Transform root, raceui ui)
     {
-        ui.youLabel = Label(root, "You Label", PlayerClass.PlayerName, 40f, PlayerDot).Place(Anchor.BottomLeft, 0f, 0f, 160f, 56f);
-        ui.youLabel.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        // "YOU" stands on a small dark tag, readable over a pale sky, the sun or a night course alike.
+        var tag = Dark(root, "You Tag").Place(Anchor.BottomLeft, 0f, 0f, 130f, 58f);
+        tag.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        ui.youTag = tag.RectTransform;
+        ui.youLabel = Label(tag.Transform, "You Label", PlayerClass.PlayerName, 36f, PlayerDot).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
         ui.goText = Label(root, "Go", "GO!", 180f, Color.FromHex("#43D96B")).Place(Anchor.Center, 0f, 120f, 800f, 240f);
         ui.goText.Transform.LocalScale = Vector3.Zero;
     }
