@@ -245,12 +245,13 @@ public static class Jump2Scene
 }
 
 /// <summary>
-/// The rope leap's values. The rope, its start angle and the duck's gravity are one design: a grip 7.6 below its
-/// hook, let go from 80 degrees, passes the bottom at about 11 units a second, and at a third of gravity a duck let
-/// go there with its lift of 2 flies about 17 units before it sinks to island height (22 with the weakest wind):
-/// with the hook 3.9 ahead of where it landed that clears the widest gaps the growth below draws, the late 15..20
-/// fall-back included. Gaps grow from 0.5..2.5 by 0.15 and 0.25 an island and islands shrink from five pieces a
-/// side to two by the 21st; the score is four times the distance the view has travelled (about 9 a second).
+/// The rope leap's values. The rope, its start angle and the duck's gravity are one design: a grip 7.2 below its
+/// hook, let go from 78 degrees, passes the bottom at about 10.5 units a second, and at 0.35 of gravity the best
+/// release carries the duck about 19 units past where it landed with no wind and 24 with the weakest, which clears
+/// the widest gaps the growth below draws, the late 15..20 fall-back included. The hook hangs 6 above the landing
+/// spot and rises 2, so a swing from a wider angle would lift the duck out of the top of the view. Gaps grow
+/// from 0.5..2.5 by 0.15 and 0.25 an island and islands shrink from five pieces a side to two by the 21st; the
+/// score is four times the distance the view has travelled (about 10 a second).
 /// </summary>
 public static class Jump2Tuning
 {
@@ -264,7 +265,7 @@ public static class Jump2Tuning
     public const float LandWidthDecrease = 0.1f;
     public const float CoinRate = 60f;
     public const float ScoreAmp = 4f;
-    public const float RopeLength = 7.6f;
-    public const float RopeStartAngle = 110f;
-    public const float DuckGravity = 0.4f;
+    public const float RopeLength = 7.2f;
+    public const float RopeStartAngle = 78f;
+    public const float DuckGravity = 0.35f;
 }

@@ -269,6 +269,21 @@ public class RopeLeapTests : MinigameRig
     }
 
     [Fact]
+    public void AHangingDuckStaysInViewThroughWholeSwings()
+    {
+        StartHolding();
+        var duck = Find(Jump2Scene.PlayerName);
+        // Several swings while the rope rises its two units, and after: the duck (its picture's top included)
+        // never leaves the top of the view, so the player always sees when to let go.
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            Host.Step();
+            float above = duck.Transform.Position.Y - Camera.Main!.Transform.Position.Y;
+            Assert.True(above < aspectset.vertExtent - 0.5f, $"the duck is {above:0.0} above the view's middle at frame {frame}");
+        }
+    }
+
+    [Fact]
     public void TheBestReleaseClearsTheWidestGapWithTheWeakestWind()
     {
         StartHolding();
