@@ -23,6 +23,9 @@ public static class Fly5Rules
     /// <summary>A shield that bounces a shot takes this many more: it cannot be worn down.</summary>
     public const float ShieldHP = 200f;
     public const float SpinSpeed = 100f;
+    /// <summary>The fastest an obstacle spins, in degrees a second: what the toughest kind reaches before its last
+    /// shot (three hits, tripled twice). Faster, a turn of a quarter or more a frame reads as a flicker.</summary>
+    public const float SpinMax = 900f;
     /// <summary>Pieces go once they are this far past a view edge and moving away from the view.</summary>
     public const float GoneMargin = 2f;
 
@@ -42,6 +45,9 @@ public static class Fly5Rules
     public static (float Frq, float Speed) Tighten(float obstFrq, float decPerSec, float min, float obstSPD,
         float incPerSec, float max) =>
         (MathF.Max(min, obstFrq - decPerSec), MathF.Min(max, obstSPD + incPerSec));
+
+    /// <summary>A shot's hit triples an obstacle's spin, up to <see cref="SpinMax"/> either way.</summary>
+    public static float Spun(float spin) => Math.Clamp(spin * 3f, -SpinMax, SpinMax);
 
     /// <summary>A shot bounced by the shield: straight back when c is 0, back and down when c is -1.</summary>
     public static Vector2 Reflect(Vector2 shot, int c) => new(-shot.X, shot.X * c);

@@ -24,7 +24,7 @@ public class f5hit : Component
     {
         if (HP <= 0f) return;
         var body = GetComponent<Rigidbody2D>();
-        if (body != null) body.AngularVelocity *= 3f;
+        if (body != null) body.AngularVelocity = Fly5Rules.Spun(body.AngularVelocity);
         HP -= 1f;
         if (Name == f5cam.Shield)
         {

@@ -30,6 +30,14 @@ public class Fly5RulesTests
     }
 
     [Theory]
+    [InlineData(100f, 300f)]
+    [InlineData(300f, 900f)]
+    [InlineData(900f, 900f)]
+    [InlineData(-300f, -900f)]
+    [InlineData(-900f, -900f)]
+    public void AShotTriplesTheSpinUpToItsCap(float spin, float after) => Assert.Equal(after, Fly5Rules.Spun(spin));
+
+    [Theory]
     // y, dead, kept y, fallen out (a view 10.8 high: the craft keeps 0.5 inside)
     [InlineData(6f, false, 4.9f, false)]
     [InlineData(0f, false, 0f, false)]

@@ -119,4 +119,37 @@ public class FlyFaultTests : MinigameRig
         Assert.True(most < 40, $"{most} obstacles and shots at once");
         Assert.True(FlyGame.System<f5cam>().obstFrq <= 0.35f, "the obstacles had not yet come at their quickest");
     }
+
+    [Fact]
+    public void TheShieldSpinsNoFasterThanAWornObstacleHoweverOftenItIsShot()
+    {
+        GameRandom.Seed(2);
+        Load(Fly5Scene.SceneName, 3);
+        Host.PressKey(Key.Return);
+        Host.Step();
+        var system = FlyGame.System<f5cam>();
+        Find(f5cam.CraftName + "/" + f5cam.PlayerName).GetComponent<BoxCollider2D>()!.Enabled = false;
+        system.obstCountDown = 1000f;
+        // A shield held still in the craft's line of fire takes every shot.
+        var template = system.obstacles[6]!;
+        var shield = SceneObject.Instantiate(template, new Vector3(0f, Find(f5cam.PlayerName).Transform.Position.Y - 0.25f, 0f));
+        shield.Name = f5cam.Shield;
+        var hit = shield.AddComponent<f5hit>();
+        hit.HP = 200f;
+        shield.SetActive(true);
+        Host.Step();
+        var body = shield.GetComponent<Rigidbody2D>()!;
+        body.Velocity = Vector2.Zero;
+        float fastest = 0f;
+        var craft = Find(f5cam.PlayerName).Transform;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            body.Velocity = Vector2.Zero;
+            shield.Transform.Position = new Vector3(0f, craft.Position.Y + Fly5Rules.ShotFrom.Y, 0f);
+            Host.Step();
+            fastest = MathF.Max(fastest, MathF.Abs(body.AngularVelocity));
+        }
+        Assert.True(fastest > Fly5Rules.SpinSpeed, "the shield was never shot");
+        Assert.True(fastest <= Fly5Rules.SpinMax, $"the shield spun at {fastest:F0} degrees a second");
+    }
 }
