@@ -55,6 +55,7 @@ public static class GameCatalog
         engine.Catalog.Register(TrainingTable.TrainerScene(1), () => SelectMinigameScene.Build(1));
         engine.Catalog.Register(DialogNPCRead.SceneName, TalkScene.BuildNpc);
         engine.Catalog.Register(DialogNPCReadFB.SceneName, TalkScene.BuildOnline);
+        engine.Catalog.Register(onlineselectfriendCtrl.SceneName, OnlineSelectFriendScene.Build);
         // The flying family: minigames 11 to 15.
         engine.Catalog.Register(Fly1Scene.SceneName, Fly1Scene.Build);
         engine.Catalog.Register(Fly2Scene.SceneName, Fly2Scene.Build);

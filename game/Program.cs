@@ -7,21 +7,47 @@ public static class Program
     /// <summary>Headless runs with no --frames stop after this many frames past the last scripted input.</summary>
     private const int HeadlessTailFrames = 120;
 
+    private const string ServerHelp = $$"""
+
+        The game's own option:
+          --server URL       the game server of the friend race (default {{OnlineSettings.DefaultServer}},
+                             or the address in {{OnlineSettings.ServerVariable}})
+        """;
+
+    /// <summary>Takes --server URL out of the arguments (setting the online address) and returns the rest.</summary>
+    private static List<string> TakeServer(string[] args)
+    {
+        var rest = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--server")
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+            if (i + 1 >= args.Length) throw new FormatException("--server needs a value");
+            string url = args[++i];
+            if (!OnlineSettings.IsHttp(url)) throw new FormatException($"--server needs an http or https address, not '{url}'");
+            OnlineSettings.ServerUrl = url;
+        }
+        return rest;
+    }
+
     public static int Main(string[] args)
     {
         CommandLine cl;
         try
         {
-            cl = CommandLine.Parse(args);
+            cl = CommandLine.Parse(TakeServer(args));
         }
         catch (FormatException e)
         {
-            Console.Error.WriteLine($"velmora: {e.Message}\nusage: {CommandLine.Usage}");
+            Console.Error.WriteLine($"velmora: {e.Message}\nusage: {CommandLine.Usage} [--server URL]");
             return 2;
         }
         if (cl.Help)
         {
-            Console.WriteLine(CommandLine.HelpText);
+            Console.WriteLine(CommandLine.HelpText + "\n\n" + ServerHelp);
             return 0;
         }
 

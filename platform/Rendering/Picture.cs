@@ -92,6 +92,24 @@ public sealed class Picture
     public static Picture FromPixels(string name, int width, int height, ReadOnlySpan<byte> rgba) =>
         new(name, width, height, rgba.ToArray());
 
+    /// <summary>A picture from the bytes of a PNG file (a downloaded one, say); false, with no picture, when they are
+    /// not a PNG the decoder reads.</summary>
+    public static bool TryFromPng(string name, byte[] bytes, out Picture? picture)
+    {
+        picture = null;
+        if (bytes.Length < 8 || bytes[0] != 0x89 || bytes[1] != 0x50 || bytes[2] != 0x4E || bytes[3] != 0x47) return false;
+        try
+        {
+            var p = PictureDecoder.DecodePng(bytes);
+            picture = new Picture(name, p.Width, p.Height, p.Rgba);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The pixel at (x, y) counted from the top-left corner.</summary>
     public Color GetPixel(int x, int y)
     {

@@ -30,6 +30,9 @@ public sealed class WebRequest : IWaitCondition
 
     private readonly CancellationTokenSource _cancel;
     private readonly bool _publishedByFrame;
+    private IReadOnlyDictionary<string, string>? _headers;
+    private IReadOnlyList<KeyValuePair<string, string>>? _form;
+    private Task? _worker;
     private Outcome? _outcome; // written once by whichever finishes first: the worker, Abort or Get
     private bool _done;
 
@@ -69,10 +72,22 @@ public sealed class WebRequest : IWaitCondition
 
     public static WebRequest Get(string url) => Get(url, Timeout);
 
-    public static WebRequest Get(string url, float timeoutSeconds)
+    public static WebRequest Get(string url, float timeoutSeconds) => Start(url, timeoutSeconds, null, null);
+
+    /// <summary>A GET with request headers of its own (an Authorization header, say). Headers are never logged.</summary>
+    public static WebRequest Get(string url, IReadOnlyDictionary<string, string> headers, float? timeoutSeconds = null) =>
+        Start(url, timeoutSeconds ?? Timeout, headers, null);
+
+    /// <summary>A POST of a form (application/x-www-form-urlencoded). Neither the form nor the headers are logged.</summary>
+    public static WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> form,
+        IReadOnlyDictionary<string, string>? headers = null, float? timeoutSeconds = null) =>
+        Start(url, timeoutSeconds ?? Timeout, headers, form);
+
+    private static WebRequest Start(string url, float timeoutSeconds, IReadOnlyDictionary<string, string>? headers,
+        IReadOnlyList<KeyValuePair<string, string>>? form)
     {
         var web = Engine.CurrentOrNull?.GetSystem<WebSystem>();
-        var request = new WebRequest(url ?? "", timeoutSeconds, web != null);
+        var request = new WebRequest(url ?? "", timeoutSeconds, web != null) { _headers = headers, _form = form };
         web?.Track(request);
         if (!TryParseHttp(url, out var uri, out var problem))
         {
@@ -80,7 +95,7 @@ public sealed class WebRequest : IWaitCondition
             return request;
         }
         request._cancel.CancelAfter(TimeSpan.FromSeconds(Math.Max(0.001f, timeoutSeconds)));
-        _ = Task.Run(() => request.RunAsync(uri));
+        request._worker = Task.Run(() => request.RunAsync(uri));
         return request;
     }
 
@@ -159,7 +174,7 @@ public sealed class WebRequest : IWaitCondition
         Outcome outcome;
         try
         {
-            using var request = NewGet(uri);
+            using var request = NewRequest(uri);
             using var reply = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, _cancel.Token);
             var bytes = await reply.Content.ReadAsByteArrayAsync(_cancel.Token);
             int status = (int)reply.StatusCode;
@@ -179,6 +194,31 @@ public sealed class WebRequest : IWaitCondition
     }
 
     private bool Finish(Outcome outcome) => Interlocked.CompareExchange(ref _outcome, outcome, null) == null;
+
+    private HttpRequestMessage NewRequest(Uri uri)
+    {
+        var request = _form != null ? new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(_form) } : NewGet(uri);
+        request.Headers.UserAgent.Clear();
+        request.Headers.UserAgent.ParseAdd(UserAgent);
+        foreach (var (name, value) in _headers ?? new Dictionary<string, string>())
+            request.Headers.TryAddWithoutValidation(name, value);
+        return request;
+    }
+
+    /// <summary>Waits on the calling thread, at most until the request's own timeout runs out, for the worker to
+    /// finish (the frame lockstep of headless runs).</summary>
+    internal void WaitForWorker()
+    {
+        if (_worker == null || _worker.IsCompleted) return;
+        try
+        {
+            _worker.Wait(TimeSpan.FromSeconds(TimeoutSeconds + 0.5f));
+        }
+        catch (AggregateException)
+        {
+            // The worker records its own failure as the outcome.
+        }
+    }
 
     private static HttpRequestMessage NewGet(Uri uri)
     {

@@ -1,50 +1,29 @@
 using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Logging;
 
 namespace Velmora.Server.Tests;
 
-/// <summary>
-/// The real server on 127.0.0.1 with a port of its own, on a fresh SQLite file (or PostgreSQL), seeded with the
-/// demo accounts; every log line it writes is kept for the tests to read.
-/// </summary>
+/// <summary>The real server (see <see cref="LocalServer"/>) with an HTTP client and shorthands for its requests.</summary>
 public sealed class TestServer : IAsyncDisposable
 {
-    public readonly WebApplication App;
+    public readonly LocalServer Local;
     public readonly string Address;
     public readonly HttpClient Http;
-    public readonly ConcurrentQueue<string> Logs = new();
-    private readonly string _folder;
 
-    private TestServer(WebApplication app, string folder, ConcurrentQueue<string> logs)
+    private TestServer(LocalServer local)
     {
-        App = app;
-        _folder = folder;
-        Logs = logs;
-        Address = ServerApp.AddressOf(app);
+        Local = local;
+        Address = local.Address;
         Http = new HttpClient { BaseAddress = new Uri(Address) };
     }
 
-    public static async Task<TestServer> Start(string? postgres = null, Func<ServerOptions, ServerOptions>? tune = null)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "velmora-server-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var options = new ServerOptions
-        {
-            Url = "http://127.0.0.1:0",
-            SqliteFile = Path.Combine(folder, "test.db"),
-            PostgresConnection = postgres,
-            SeedDemo = true,
-        };
-        if (tune != null) options = tune(options);
-        var logs = new ConcurrentQueue<string>();
-        var app = ServerApp.Create(options, b => b.Logging.AddProvider(new ListLogger(logs)));
-        await app.StartAsync();
-        return new TestServer(app, folder, logs);
-    }
+    public static async Task<TestServer> Start(string? postgres = null, Func<ServerOptions, ServerOptions>? tune = null) =>
+        new(await LocalServer.Start(postgres, tune));
 
-    public ServerState State => (ServerState)App.Services.GetService(typeof(ServerState))!;
+    public WebApplication App => Local.App;
+    public ConcurrentQueue<string> Logs => Local.Logs;
+    public ServerState State => Local.State;
 
     /// <summary>Logs a demo user in; returns the session.</summary>
     public async Task<string> Login(string name, string password)
@@ -69,19 +48,6 @@ public sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
-        await App.StopAsync();
-        await App.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
-
-    private sealed class ListLogger(ConcurrentQueue<string> lines) : ILoggerProvider, ILogger
-    {
-        public ILogger CreateLogger(string categoryName) => this;
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-        public bool IsEnabled(LogLevel logLevel) => true;
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? e, Func<TState, Exception?, string> format) =>
-            lines.Enqueue(format(state, e) + (e != null ? " " + e : ""));
-        public void Dispose() { }
+        await Local.DisposeAsync();
     }
 }

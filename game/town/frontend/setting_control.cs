@@ -259,5 +259,7 @@ public class setting_control : Component
         TownUI._levelBlock = 999f;
         DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
         RaceStatics.Reset();
+        // The social-network session goes with the save.
+        OnlineState.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Platform;
+using Velmora.ZUVInterface.LogIn;
 using Acting = Velmora.DuckSpriteAnimationControl.ActingList;
 
 namespace Velmora;
@@ -314,8 +315,11 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
             case "online arena":
                 if (!InBuild(FriendRaceScene)) break;
                 PublishRace(scene);
+                // A friend race marks no town quest: its prize comes from the friend's screen.
+                raceres.index = NoQuest;
                 DuckManagement.nextScene = FriendRaceScene;
                 LogInInterface.backscene = scene;
+                onlineselectfriendCtrl.backScene = scene;
                 AccessData.LoadLevel(TalkScene2);
                 break;
             case "town7":

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Velmora.Platform;
+using Velmora.ZUVInterface.LogIn;
 
 namespace Velmora;
 

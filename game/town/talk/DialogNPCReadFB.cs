@@ -17,9 +17,14 @@ public class DialogNPCReadFB : Component
     public string connect = "";
     /// <summary>Id of the line the login screen shows once the upload is done.</summary>
     public string ready = "";
+    /// <summary>Id of the line the login screen shows when a request of its chain failed.</summary>
+    public string failed = "";
+    /// <summary>Id of the line the login screen shows when the social network refused the name and password.</summary>
+    public string badlogin = "";
 
     protected override void Start()
     {
+        if (DuckManagement.nextScene != ScrollByPointer.FriendRaceScene) PublishFriendRace();
         if (xmlfile != null) XMLStringTable.Read(Resources.LoadText(xmlfile));
         var text = SceneObject.Find(DialogNPCRead.TextObject)?.GetComponent<Text>();
         if (text != null) text.Value = XMLStringTable.getLine(xmltag, 0) ?? "";
@@ -33,6 +38,28 @@ public class DialogNPCReadFB : Component
         var driver = ZuvFaceBook.mfb;
         if (text == null || driverText == null || driver == null) return;
         text.Value = DialogRules.StatusLine(driver.status, driverText.Value);
+    }
+
+    /// <summary>
+    /// A talk opened on its own (not from a town's friend-race spot) makes the hand-over itself: the friend race's
+    /// data, the friend screen next, and the way back to the last town played.
+    /// </summary>
+    public static void PublishFriendRace()
+    {
+        string town = TownRules.TownToEnter(Store.GetString(ScrollByPointer.TownKey, ""), Engine.Current.Catalog.Contains);
+        var giver = new SceneObject("Friend Race Giver");
+        RaceGivers.AddFriendRace(giver);
+        giver.GetComponent<tournamentlist>()!.applylist();
+        giver.GetComponent<tournamentducksetting>()!.applydata();
+        itemlist.items = giver.GetComponent<itemlist>()!.item;
+        SceneObject.Destroy(giver);
+        DuckManagement.nextScene = ScrollByPointer.FriendRaceScene;
+        DuckManagement.sceneEvent = DuckManagement.eventList.select_duck;
+        DuckManagement.backScene = town;
+        raceres.town = town;
+        raceres.index = ScrollByPointer.NoQuest;
+        onlineselectfriendCtrl.backScene = town;
+        ZUVInterface.LogIn.LogInInterface.backscene = town;
     }
 
     public void go() => AccessData.LoadLevel(DuckManagement.SceneName);

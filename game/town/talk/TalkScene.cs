@@ -36,14 +36,30 @@ public static class TalkScene
         talk.xmltag = "online_race";
         talk.connect = "online_connect";
         talk.ready = "online_ready";
-        BuildCard(talk.go, talk.back, "START");
+        talk.failed = "online_failed";
+        talk.badlogin = "online_badlogin";
+        camera.AddComponent<ZUVWarpperClass.Facebook.FacebookControl>();
+        var (root, go) = BuildCard(talk.go, talk.back, "START");
 
-        // The login driver's canvas; its text panel stays out of view.
+        // LOG IN stands where START will come once the uploads are done.
+        var login = camera.AddComponent<ZUVInterface.LogIn.LogInInterface>();
+        var logInButton = DuckScreenStyle.BigButton(root, "LogIn", "LOG IN", DuckScreenStyle.Calm)
+            .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight);
+        logInButton.OnClick.AddListener(login.OnClickLogIn);
+        login.LogInButton = logInButton.GameObject;
+        login.StartButton = go.GameObject;
+        OnlineScenes.NoConnectionNotice(root);
+
+        // The login driver's canvas: its text panel (three levels above the text) and the login panel.
         var fb = Ui.Canvas("FaceBookCanvas", 1);
-        fb.GameObject.AddComponent<ZuvFaceBook>();
-        var panel = Ui.Panel(fb.Transform, "Debug Panel", DuckScreenStyle.Card).Place(Anchor.Center, 0f, -3000f, 900f, 400f);
+        var driver = fb.GameObject.AddComponent<ZuvFaceBook>();
+        // The login waits for LOG IN (or starts at once for a player already logged in this run).
+        driver.autofriendlist = false;
+        var debug = Ui.Rect(fb.Transform, "Debug");
+        var panel = Ui.Panel(debug, "Debug Panel", DuckScreenStyle.Card).Place(Anchor.TopLeft, 20f, -20f, 700f, 300f);
         var content = Ui.Rect(panel.Transform, "Content");
-        DuckScreenStyle.Label(content, "Text", "", DuckScreenStyle.Small, null, TextAlign.UpperLeft);
+        driver._result = DuckScreenStyle.Label(content, "Text", "", DuckScreenStyle.Small, null, TextAlign.UpperLeft);
+        driver.loginPanel = OnlineScenes.LoginPanel(fb.Transform);
     }
 
     private static SceneObject BuildWorld(string portrait)
@@ -59,7 +75,7 @@ public static class TalkScene
         return cameraObject;
     }
 
-    private static void BuildCard(Action go, Action back, string goLabel)
+    private static (Transform Root, Button Go) BuildCard(Action go, Action back, string goLabel)
     {
         var canvas = Ui.Canvas("Canvas");
         var root = canvas.Transform;
@@ -76,7 +92,9 @@ public static class TalkScene
 
         DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
             .Place(Anchor.BottomRight, -820f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
-        DuckScreenStyle.BigButton(root, "go", goLabel, DuckScreenStyle.Go)
-            .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(go);
+        var goButton = DuckScreenStyle.BigButton(root, "go", goLabel, DuckScreenStyle.Go)
+            .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight);
+        goButton.OnClick.AddListener(go);
+        return (root, goButton);
     }
 }

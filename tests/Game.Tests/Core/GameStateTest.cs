@@ -58,6 +58,8 @@ public abstract class GameStateTest : IDisposable
         Room.RoomManagement.hiding = false;
         API.CameraSize.width = API.CameraSize.height = API.CameraSize.left = API.CameraSize.right = 0f;
         RaceStatics.Reset();
+        OnlineState.Reset();
+        OnlineSettings.Reset();
     }
 
     /// <summary>Registers empty scenes (each with a camera) under these names.</summary>

@@ -76,18 +76,17 @@ public class TalkSceneTests
         Assert.Equal(XMLStringTable.getLine("area1_npc3", 0), rig.TalkText);
     }
 
-    [Theory]
-    [InlineData(DialogNPCRead.SceneName)]
-    [InlineData(DialogNPCReadFB.SceneName)]
-    public void GoLeadsToTheDuckSelectionAndBackToTheTownThatSentThePlayer(string scene)
+    // The friend talk's START comes only after the login chain (see the online tests).
+    [Fact]
+    public void GoLeadsToTheDuckSelectionAndBackToTheTownThatSentThePlayer()
     {
         var rig = new TalkRig();
         raceres.town = "town5";
-        rig.Load(scene);
+        rig.Load(DialogNPCRead.SceneName);
         rig.Tap("back");
         Assert.Equal("town5", rig.Scene);
 
-        rig.Load(scene);
+        rig.Load(DialogNPCRead.SceneName);
         rig.Tap("go");
         Assert.Equal(DuckManagement.SceneName, rig.Scene);
         Assert.Empty(rig.Problems);

@@ -228,7 +228,7 @@ public class QuestTests
         Assert.Equal("town1", raceres.town);
         Assert.Equal("onlineselectfriend", DuckManagement.nextScene);
         Assert.Equal("town1", onlineselectfriendCtrl.backScene);
-        Assert.Equal("town1", LogInInterface.backscene);
+        Assert.Equal("town1", ZUVInterface.LogIn.LogInInterface.backscene);
         Assert.Equal("area1_npc2", DialogNPCRead.xmltag);
         Assert.Equal(["area_1_run_2"], tournamentlist.readrunlist!);
         Assert.True(tournamentducksetting.sfriendduck);

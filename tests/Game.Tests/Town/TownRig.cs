@@ -56,7 +56,7 @@ public sealed class TownRig : SceneRig
         itemlist.items = null;
         tournamentbotton.backto = "";
         onlineselectfriendCtrl.gold = 0f;
-        LogInInterface.backscene = "";
+        ZUVInterface.LogIn.LogInInterface.backscene = "";
         Ship_ui.backScene = "";
         maplinkto.backTo = null;
         DialogNPCRead.xmltag = "area6_npc4";

@@ -26,6 +26,8 @@ internal sealed class LocalHttpServer : IDisposable
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
     public int Served => Volatile.Read(ref _served);
+    /// <summary>Each request's head and body as received, in order.</summary>
+    public readonly System.Collections.Concurrent.ConcurrentQueue<(string Head, string Body)> Received = new();
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     public static Reply Text(string text, int status = 200, string reason = "OK") =>
@@ -62,7 +64,19 @@ internal sealed class LocalHttpServer : IDisposable
                 if (n == 0) return;
                 head.Append(Encoding.ASCII.GetString(buffer, 0, n));
             }
-            string path = head.ToString().Split(' ')[1];
+            string text = head.ToString();
+            int split = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+            var body = new StringBuilder(text[(split + 4)..]);
+            var length = text[..split].Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+            int want = length == null ? 0 : int.Parse(length.Split(':')[1].Trim());
+            while (Encoding.UTF8.GetByteCount(body.ToString()) < want)
+            {
+                int n = await stream.ReadAsync(buffer, _stop.Token);
+                if (n == 0) break;
+                body.Append(Encoding.UTF8.GetString(buffer, 0, n));
+            }
+            Received.Enqueue((text[..split], body.ToString()));
+            string path = text.Split(' ')[1];
             if (!_routes.TryGetValue(path, out var reply))
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token);

@@ -113,6 +113,43 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(Greeting, request.Text);
     }
 
+    [Fact]
+    public void HeadersAndFormsGoWithTheRequest()
+    {
+        var get = WebRequest.Get(_server.Url("/hello"), new Dictionary<string, string> { ["Authorization"] = "Bearer abc" });
+        RunUntilDone(get);
+        var post = WebRequest.PostForm(_server.Url("/hello"), [new("name", "a b&c"), new("password", "é=1")]);
+        RunUntilDone(post);
+        var seen = _server.Received.ToArray();
+        Assert.StartsWith("GET /hello", seen[0].Head);
+        Assert.Contains("Authorization: Bearer abc", seen[0].Head);
+        Assert.StartsWith("POST /hello", seen[1].Head);
+        Assert.Contains("application/x-www-form-urlencoded", seen[1].Head);
+        Assert.Equal("name=a+b%26c&password=%C3%A9%3D1", seen[1].Body);
+        Assert.Equal(Greeting, post.Text);
+    }
+
+    [Fact]
+    public void AHeadlessFrameWaitsForTheRequestsStillRunningSoTheReplyLandsOnTheNextFrame()
+    {
+        var request = WebRequest.Get(_server.Url("/hello"));
+        _host.Step();
+        Assert.True(request.IsDone);
+        Assert.Equal(Greeting, request.Text);
+    }
+
+    [Fact]
+    public void APngFromTheNetBecomesAPictureAndAnythingElseDoesNot()
+    {
+        // 1 x 1 opaque red, as a PNG.
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
+        Assert.True(Velmora.Platform.Picture.TryFromPng("avatar", png, out var picture));
+        Assert.Equal((1, 1), (picture!.Width, picture.Height));
+        Assert.False(Velmora.Platform.Picture.TryFromPng("junk", Picture, out var none));
+        Assert.Null(none);
+        Assert.False(Velmora.Platform.Picture.TryFromPng("truncated", png[..20], out _));
+    }
+
     private sealed class Fetcher : Component
     {
         public string Url = "";
@@ -144,8 +181,8 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void ShutdownAbortsRequestsStillRunning()
     {
+        // (A headless frame would wait for it to time out, so the engine shuts down before any frame.)
         var request = WebRequest.Get(_server.Url("/silence"));
-        _host.Step();
         _engine.Shutdown();
         Assert.True(request.IsDone);
         Assert.Equal("Aborted", request.Error);
