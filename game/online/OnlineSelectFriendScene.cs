@@ -40,8 +40,9 @@ public static class OnlineSelectFriendScene
         // Sprite holders: the slot frames take their pictures from these two.
         var holders = Ui.Rect(root, "Frames");
         holders.Place(Anchor.Center, 0f, 0f, 0f, 0f);
-        Ui.Image(holders, "Duck Slot Unselected", Resources.LoadSprite(UnselectedFrame)).Place(Anchor.Center, 0f, 0f, 0f, 0f);
-        Ui.Image(holders, "Duck Slot Selected", Resources.LoadSprite(SelectedFrame)).Place(Anchor.Center, 0f, 0f, 0f, 0f);
+        holders.LocalScale = Vector3.Zero;
+        Ui.Image(holders, "Duck Slot Unselected", Resources.LoadSprite(UnselectedFrame)).RaycastTarget = false;
+        Ui.Image(holders, "Duck Slot Selected", Resources.LoadSprite(SelectedFrame)).RaycastTarget = false;
 
         DuckScreenStyle.Label(root, "sHeading", "Friend's Duck", 64f, null, TextAlign.MiddleCenter, FontWeight.Bold)
             .Place(Anchor.Top, -300f, -30f, 1200f, 100f).BestFit = true;
@@ -140,7 +141,7 @@ public static class OnlineSelectFriendScene
             DuckScreenStyle.Back).Place(Anchor.Top, 0f, -110f, 1000f, 50f);
 
         var scroll = Ui.ScrollView(c, "Friend Scroll", Color.Clear, vertical: true, horizontal: false,
-            scrollbarHandle: DuckScreenStyle.Back);
+            scrollbarHandle: Color.FromHex("#C9D2E0"));
         scroll.RectTransform().Place(Anchor.Top, 0f, -180f, 1000f, 620f);
         var content = scroll.Content!;
         content.GameObject.Name = "friendCnt";

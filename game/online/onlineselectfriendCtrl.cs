@@ -65,6 +65,8 @@ public class onlineselectfriendCtrl : Component
 
     protected override void Start()
     {
+        // Opened on its own (not after the duck selection of the friend race): the race is set up here.
+        if (DuckManagement.nextScene != SceneName) DialogNPCReadFB.PublishFriendRace();
         visit = true;
         chosen = false;
         ducklist.Clear();
@@ -232,8 +234,10 @@ public class onlineselectfriendCtrl : Component
         if (!chosen) return;
         Log.Info("set G");
         gold = GoldForWin;
-        tournamentlist.getnextrace();
-        AccessData.LoadLevel(RaceCourse());
+        // The friend race's list holds one course drawn from the same areas and runs when it was published; the
+        // race set-up races the friend only on that course, so that is the one loaded.
+        string course = tournamentlist.getnextrace();
+        AccessData.LoadLevel(course.Length > 0 ? course : RaceCourse());
     }
 
     /// <summary>A course of areas 1 to 5, run 1 or 2, both ends included.</summary>

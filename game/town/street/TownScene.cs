@@ -159,6 +159,7 @@ public static class TownScene
         SpotKind.tournament => (8.6f, 6.4f, new Vector2(0f, 0.3f), "TOURNAMENT"),
         SpotKind.finalrace => (6.0f, 6.4f, new Vector2(0f, 2.02f), "FINAL RACE"),
         SpotKind.ship => (5.0f, 6.4f, new Vector2(0f, -2.6f), "SPACE SHIP"),
+        SpotKind.onlinearena => (8.6f, 6.4f, new Vector2(0f, 0.3f), "FRIEND RACE"),
         _ => (5.2f, 6.6f, new Vector2(0f, 1.5f), "CLOUD GATE"),
     };
 
@@ -167,6 +168,7 @@ public static class TownScene
     {
         SpotKind.trainer => "training",
         SpotKind.gate => "town7",
+        SpotKind.onlinearena => "online arena",
         _ => kind.ToString(),
     };
 
@@ -201,6 +203,9 @@ public static class TownScene
                 case SpotKind.tournament:
                     var arena = Spot(layer, signs, spot);
                     RaceGivers.AddTournament(arena, spec.Number);
+                    break;
+                case SpotKind.onlinearena:
+                    RaceGivers.AddFriendRace(Spot(layer, signs, spot));
                     break;
                 case SpotKind.finalrace:
                     Spot(layer, signs, spot).GetComponent<ScrollByPointer>()!.npcxml = TownSpecs.FinalRaceTalk;

@@ -3,7 +3,7 @@ using Velmora.Platform;
 namespace Velmora;
 
 /// <summary>What a tappable place of a street is, and so the object (and name) the town builder makes for it.</summary>
-public enum SpotKind { feed, trainer, shop, race, tournament, finalrace, ship, gate }
+public enum SpotKind { feed, trainer, shop, race, tournament, finalrace, ship, gate, onlinearena }
 
 /// <summary>A tappable place: its kind, where it stands (world x of its middle) and its picture under the town's
 /// art folder. <paramref name="Race"/> is the giver's number k (1 to 3) for a race.</summary>
@@ -121,9 +121,9 @@ public static class TownSpecs
                 ("bench", 87.6f), ("neon_lamp", 95.0f)),
             new(120f, 6f, 6, [19, 22]), FoodPrice),
         new(7, "CLOUD HAVEN", Theme(7, "#CDEBFF", "#7A4FC2"), 3,
-            Street(Ship(28.0f)),
+            Street(Ship(28.0f), new(SpotKind.onlinearena, 38.0f, "buildings/tournament")),
             Decor(("clouds", -0.9f), ("rainbow", 19.6f), ("clouds", 33.4f), ("rainbow", 43.6f)),
-            Decor(("lamp", 8.4f), ("bush", 23.8f), ("bench", 37.4f), ("lamp", 39.9f)),
+            Decor(("lamp", 8.4f), ("bush", 23.8f), ("bench", 31.9f), ("lamp", 43.4f)),
             new(140f, 8f, 6, []), FoodPrice),
     ];
 

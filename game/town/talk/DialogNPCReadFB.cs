@@ -50,6 +50,10 @@ public class DialogNPCReadFB : Component
         var giver = new SceneObject("Friend Race Giver");
         RaceGivers.AddFriendRace(giver);
         giver.GetComponent<tournamentlist>()!.applylist();
+        // What the giver's own start would have done in a town: no race of the list taken yet.
+        tournamentlist.currentindex = 0;
+        // The race that follows is a published one, as after a town's tap.
+        ScrollByPointer.comefromtown = true;
         giver.GetComponent<tournamentducksetting>()!.applydata();
         itemlist.items = giver.GetComponent<itemlist>()!.item;
         SceneObject.Destroy(giver);

@@ -22,6 +22,8 @@ public class FriendScreenTests : IAsyncDisposable
     {
         GameStateTest.ResetStatics();
         _rig = new RoadRig(9);
+        // Opened on its own: the screen sets the friend race up itself.
+        DuckManagement.nextScene = "";
         _server = OnlineKit.StartServer();
         var login = SocialClient.Shared.LogIn("ada", "duckpond");
         Assert.True(_rig.Host.RunUntil(() => login.IsDone, 30));
@@ -78,6 +80,8 @@ public class FriendScreenTests : IAsyncDisposable
     [Fact]
     public void AFriendsStrongestDuckBecomesTheRivalAndGoStartsTheRace()
     {
+        GameHost.AddDuck("Quackers");
+        DuckManagement.selectSaveIndex = "0";
         Open(Friend("1002", "bruno"), Friend("1003", "cleo"));
         _rig.Tap(List + "/1002");
         _rig.Host.Run(5);
@@ -110,6 +114,10 @@ public class FriendScreenTests : IAsyncDisposable
         _rig.Tap("Canvas/go");
         Assert.True(_rig.Host.RunUntil(() => _rig.Scene.StartsWith("area_", StringComparison.Ordinal), 120), "no course loaded");
         Assert.Matches("^area_[1-5]_run_[12]$", _rig.Scene);
+        _rig.Host.Run(10);
+        // cleo's duck races as rival 1.
+        Assert.NotNull(SceneObject.Find("10031"));
+        Assert.Equal(2, SceneObject.FindObjectOfType<tournamentMultiduck>()!.Racers.Count);
         Assert.Equal(50f, onlineselectfriendCtrl.gold);
         Assert.Empty(_rig.Problems);
     }
@@ -224,9 +232,11 @@ public class FriendScreenTests : IAsyncDisposable
     [Fact]
     public void BackGoesToTheTownTheRaceWasEnteredFrom()
     {
+        // As the duck selection of the friend race leaves it.
+        DuckManagement.nextScene = onlineselectfriendCtrl.SceneName;
         onlineselectfriendCtrl.backScene = "town3";
         Open();
         _rig.Tap("Canvas/back");
-        _rig.RunUntilScene("town3", 300);
+        _rig.RunUntilScene("town3");
     }
 }

@@ -49,6 +49,7 @@ public class LoginChainTests : IAsyncDisposable
         OnlineKit.LogIn(_rig, "ada", "duckpond");
 
         Assert.True(OnlineKit.Login.chainSucceeded);
+        Assert.Null(SceneObject.Find("Canvas/" + OnlineScenes.NoConnectionName));
         Assert.Equal(["upload", "rate 1", "rate 3", "download"], OnlineKit.Login.Sent);
         Assert.Equal(["user_update 1001", "duck_update 1001 1", "duck_update 1001 3", "user_login 1001"], Journal);
         Assert.Equal([(1, 0.0), (3, 1234.5)], _server.State.Store.RatingsOf("1001").OrderBy(r => r.DuckId));

@@ -104,3 +104,19 @@ public class OnlineRulesTests : GameStateTest
         Assert.Equal([1, 2, 3, 4, 5, 6], record.ducklists.Select(d => d.duckindex));
     }
 }
+
+/// <summary>The friend users kept as XML: what was saved comes back, anything else is none.</summary>
+public class FriendUsersStoreTests : GameStateTest
+{
+    [Fact]
+    public void SavedUsersComeBackAndForeignTextIsNone()
+    {
+        new ZUVWarpperClass.Facebook.FBUserContainer { FBUsers = [new() { id = "1002", name = "bruno" }] }.Save();
+        Assert.Equal("bruno", ZUVWarpperClass.Facebook.FBUserContainer.Load()!.FBUsers[0].name);
+        foreach (var foreign in new[] { "not xml", "<other/>", "<!DOCTYPE x [<!ENTITY a \"b\">]><FBUserContainer/>" })
+        {
+            Store.SetString(ZUVWarpperClass.Facebook.FBUserContainer.StoreKey, foreign);
+            Assert.Null(ZUVWarpperClass.Facebook.FBUserContainer.Load());
+        }
+    }
+}

@@ -204,6 +204,22 @@ public class TownDispatchTests
         Assert.Equal(AccessData.getAttVal(1, AccessData.typeEXP.expRun), tournamentducksetting.currentmapdata![0]!.duck[0]!.run);
     }
 
+    [Fact]
+    public void TownSevensFriendRaceHandsTheFriendRaceToItsTalk()
+    {
+        _rig.Load("town7");
+        _rig.TapSpot("online arena");
+        Assert.Equal("UI Talk with NPC 2", _rig.Scene);
+        Assert.Equal("onlineselectfriend", DuckManagement.nextScene);
+        Assert.Equal(("town7", "town7", "town7"),
+            (onlineselectfriendCtrl.backScene, ZUVInterface.LogIn.LogInInterface.backscene, raceres.town));
+        Assert.Equal(ScrollByPointer.NoQuest, raceres.index);
+        Assert.True(tournamentducksetting.sfriendduck);
+        Assert.Matches("^area_[1-5]_run_[12]$", Assert.Single(tournamentlist.readrunlist!));
+        Assert.Equal(2, tournamentducksetting.currentmapdata![0]!.duck.Length);
+        Assert.Equal(["0"], itemlist.items!);
+    }
+
     [Theory]
     [InlineData(false, "town1")]
     [InlineData(true, "tournament")]

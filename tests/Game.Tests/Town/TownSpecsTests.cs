@@ -82,20 +82,21 @@ public class TownSpecsTests
     }
 
     [Theory]
-    [InlineData(1, 3, 1, 0, 0, 0)]
-    [InlineData(2, 3, 1, 0, 1, 0)]
-    [InlineData(3, 3, 1, 0, 1, 0)]
-    [InlineData(4, 3, 1, 0, 1, 0)]
-    [InlineData(5, 3, 1, 0, 1, 0)]
-    [InlineData(6, 3, 1, 1, 0, 1)]
-    [InlineData(7, 0, 0, 0, 1, 0)]
+    [InlineData(1, 3, 1, 0, 0, 0, 0)]
+    [InlineData(2, 3, 1, 0, 1, 0, 0)]
+    [InlineData(3, 3, 1, 0, 1, 0, 0)]
+    [InlineData(4, 3, 1, 0, 1, 0, 0)]
+    [InlineData(5, 3, 1, 0, 1, 0, 0)]
+    [InlineData(6, 3, 1, 1, 0, 1, 0)]
+    [InlineData(7, 0, 0, 0, 1, 0, 1)]
     public void EachKindStandsOnlyWhereTheTownsLayoutPutsIt(int n, int races, int tournaments, int finals, int ships,
-        int gates)
+        int gates, int friendRaces)
     {
         var spec = TownSpecs.Of(n);
         int Count(SpotKind k) => spec.Spots.Count(s => s.Kind == k);
-        Assert.Equal((races, tournaments, finals, ships, gates),
-            (Count(SpotKind.race), Count(SpotKind.tournament), Count(SpotKind.finalrace), Count(SpotKind.ship), Count(SpotKind.gate)));
+        Assert.Equal((races, tournaments, finals, ships, gates, friendRaces),
+            (Count(SpotKind.race), Count(SpotKind.tournament), Count(SpotKind.finalrace), Count(SpotKind.ship), Count(SpotKind.gate),
+                Count(SpotKind.onlinearena)));
         if (gates == 1) Assert.Equal(spec.Spots.Max(s => s.X), spec.Spots.Single(s => s.Kind == SpotKind.gate).X);
 
         var talk = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets/dialog/XML/npc_talk.xml"))
