@@ -44,6 +44,10 @@ public abstract class GameStateTest : IDisposable
         LoadingScene.delayHide = 0f;
         AssignControl.keyboard = false;
         SoundBackground.me = null;
+        // The duck selection's hand-over: a road that ends in it leaves the chosen duck and where it leads.
+        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
+        DuckManagement.backScene = DuckManagement.nextScene = "";
+        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
         // The space shooter.
         MainData.gameSpeed = 1f;
         ScoreSystem.baseScore = 0;

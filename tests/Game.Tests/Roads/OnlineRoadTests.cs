@@ -6,7 +6,7 @@ namespace Velmora.Game.Tests.Roads;
 
 /// <summary>
 /// The friend race road, headless, against the game's server started in this process (fresh SQLite, the demo
-/// accounts) on the save the README roads leave (Quackers: running 1110, energy 600): the friend-race talk opened
+/// accounts) on a save like the one the README roads leave (Quackers: running 1110, energy 600): the friend-race talk opened
 /// on its own, LOG IN as ada, START, Quackers in the duck selection, the first friend (bruno), GO onto the course.
 /// The same road is kept as an input script (tests/roads/online.txt) that replays to the same requests.
 /// </summary>
