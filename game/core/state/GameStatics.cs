@@ -13,6 +13,9 @@ namespace Velmora;
 /// score, a switch another game turned on. So the first game of the process notes every writable static field
 /// of the game's own types, and every later game starts by putting them back as noted (collections and arrays as
 /// fresh copies, so no game shares one with another). A static added later is covered without being listed.
+/// A field that starts out holding some other object (a client, a cache) cannot be put back that way: handing
+/// the first game's object to every later game would share whatever it has gathered since, so such fields are
+/// left to their owners (the online part forgets its client on its own reset).
 /// </summary>
 public static class GameStatics
 {
@@ -46,7 +49,15 @@ public static class GameStatics
 
     private static (FieldInfo, object?)[] Note() =>
         Fields().Where(f => f.DeclaringType != typeof(GameStatics))
-            .Select(f => (f, Fresh(f.GetValue(null)))).ToArray();
+            .Select(f => (Field: f, Value: f.GetValue(null)))
+            .Where(n => CanPutBack(n.Value))
+            .Select(n => (n.Field, Fresh(n.Value))).ToArray();
+
+    /// <summary>Values that are the same every time they are put back: nothing, plain values, texts, delegates,
+    /// and arrays and collections (put back as copies).</summary>
+    private static bool CanPutBack(object? value) =>
+        value is null or string or Delegate or Array || value.GetType().IsValueType ||
+        (value is ICollection && value.GetType().IsGenericType);
 
     /// <summary>A value as a field may take it: arrays and collections copied, anything else as it is.</summary>
     private static object? Fresh(object? value) => value switch

@@ -65,4 +65,18 @@ public class GameStaticsTests : IDisposable
         Assert.Equal(SoundBackground.MusicName, music.Name);
         Assert.Same(music, SoundBackground.me);
     }
+
+    [Fact]
+    public void AnObjectAStaticHeldWhenTheFirstGameStartedIsNotHandedToLaterGames()
+    {
+        // The online client gathers a session and the server's answers; a later game handed the first game's
+        // client back would log in with what that one kept (here, after the client was forgotten).
+        GameHost.Make().Engine.MakeCurrent();
+        var first = SocialClient.Shared;
+        SocialClient.Forget();
+        var fresh = SocialClient.Shared;
+        GameHost.Make().Engine.MakeCurrent();
+        Assert.NotSame(first, SocialClient.Shared);
+        Assert.Same(fresh, SocialClient.Shared);
+    }
 }
