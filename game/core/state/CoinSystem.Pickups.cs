@@ -46,11 +46,7 @@ public static partial class CoinSystem
 
         protected override void OnTriggerEnter2D(Collider2D other)
         {
-            Log.Info("hitcoin");
-            var who = other.GameObject;
-            if (!drop && who != collector) return;
-            Log.Info($"hitcoin {who},{collector}");
-            if (who == collector) Collect();
+            if (other.GameObject == collector) Collect();
         }
 
         protected override void OnCollisionEnter2D(Collision2D collision)

@@ -58,6 +58,23 @@ public class CoinPickupTests : GameStateTest
     }
 
     [Fact]
+    public void ACoinWritesNothingToTheLogWhateverItMeets()
+    {
+        // Coins cross pieces, zones and the duck many times a minute; a line for each would soon push the
+        // log's useful lines out.
+        var coin = CoinSystem.createCoin(_duck, _template, 1f, drop: false, objectmode: false);
+        var zone = new SceneObject("zone");
+        zone.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        zone.AddComponent<BoxCollider2D>().IsTrigger = true;
+        zone.Transform.Position = coin.Transform.Position;
+        int before = Engine.Log.Entries.Count;
+        Host.Run(3);
+        MoveDuckTo(0f, 3f);
+        Assert.False(coin.IsAlive);
+        Assert.Equal(before, Engine.Log.Entries.Count);
+    }
+
+    [Fact]
     public void ADroppedCoinSettlesIntoAFixedTriggerAtItsFirstContact()
     {
         Floor();
