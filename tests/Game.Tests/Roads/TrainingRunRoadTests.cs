@@ -40,7 +40,8 @@ public class TrainingRunRoadTests
         player.Release = k => Rig.Release(k);
         player.Press = k => Rig.Key(k);
         float before = _road.Exp;
-        Assert.True(player.PlayUntilOver(60 * 300), $"{scene} did not end");
+        // The hurdle run's watching player can keep going for more than five minutes once the speed is at its top.
+        Assert.True(player.PlayUntilOver(60 * 420), $"{scene} did not end");
         Assert.Equal(minigame_endscene.SceneName, _road.Scene);
         float booked = MinigameInformationUI.score;
         Assert.True(booked > 0f, $"{scene} scored nothing");

@@ -61,7 +61,10 @@ public static class MinigameRun2Scene
 
     public static readonly Vector2 DuckBox = new(0.9f, 1.1f);
     public const float DuckPictureLift = 0.11f;
-    public const float DuckStartX = -2f;
+    /// <summary>The duck starts a unit ahead of the belt's middle: left alone, the belt takes it to the back comb
+    /// in about 2.8 s (it slips past the comb's first poke), time enough to close the tutorial and reach the RUN
+    /// button; from further back it was caught in 1.2 s.</summary>
+    public const float DuckStartX = 1f;
 
     public const float CoinStartY = 6f;
     public const float CoinRadius = 0.3f;

@@ -65,6 +65,9 @@ public class Run2SceneTests : MinigameRig
     {
         TownUI.sexpmultipier = 0.1f;
         Start();
+        // Not at once: a player closing the tutorial has a moment to reach the RUN button.
+        Host.Run(150);
+        Assert.Equal(MinigameRun2Scene.SceneName, Scene);
         Assert.True(Host.RunUntil(() => Scene != MinigameRun2Scene.SceneName, 60 * 10), "the run did not end");
         Assert.Equal(new[] { MinigameRun2Scene.SceneName, minigame_endscene.SceneName }, Loads);
         Assert.Equal(AccessData.typeEXP.expRun, AccessData.lastAddExp);
