@@ -110,7 +110,7 @@ public sealed class Engine
         Clock.BeginFrame(unscaledDelta);
         Input.Advance(InputSource?.Poll(Clock.FrameCount) ?? InputFrame.Empty);
         foreach (var s in _systems) GuardSystem(s, "BeginFrame", static x => x.BeginFrame());
-        Registry.FlushStarts();
+        FlushStarts();
 
         while (Clock.TryTakeFixedStep())
         {
@@ -130,17 +130,39 @@ public sealed class Engine
             }
             Coroutines.Step(fixedPhase: true);
             Clock.InFixedStep = false;
-            Registry.FlushStarts();
+            FlushStarts();
         }
 
         foreach (var s in _systems) GuardSystem(s, "PointerEvents", static x => x.PointerEvents());
-        Registry.FlushStarts();
+        FlushStarts();
         Walk(Registry.Updates, "Update", static c => c.Update());
         Coroutines.Step(fixedPhase: false);
         Walk(Registry.LateUpdates, "LateUpdate", static c => c.LateUpdate());
         foreach (var s in _systems) GuardSystem(s, "AfterLateUpdate", static x => x.AfterLateUpdate());
         foreach (var s in _systems) GuardSystem(s, "Render", static x => x.Render());
         EndOfFrame();
+    }
+
+    private PictureCache Pictures => _pictures ??= RenderWorld.Of(this).Pictures;
+    private PictureCache? _pictures;
+
+    /// <summary>
+    /// The Starts of components made since the last flush. The pictures they load are drawn side by side, as a
+    /// scene's build draws its own: a new scene's Starts paint its ducks and build its overlays from templates.
+    /// </summary>
+    private void FlushStarts()
+    {
+        if (!Registry.HasPendingStarts) return;
+        var pictures = Pictures;
+        pictures.BeginBatch();
+        try
+        {
+            Registry.FlushStarts();
+        }
+        finally
+        {
+            pictures.EndBatch();
+        }
     }
 
     private void Walk(HookList list, string hook, Action<Component> call)
@@ -253,15 +275,15 @@ public sealed class Engine
         Registry.DestroyScene();
         ActiveScene = new Scene(name, Catalog.IndexOf(name));
         // Pictures the build (and the scene's first hooks) load are drawn side by side and waited for at the end.
-        var pictures = RenderWorld.Of(this).Pictures;
-        pictures.SceneBuilding();
+        var pictures = Pictures;
+        pictures.BeginBatch();
         try
         {
             BuildScene(name);
         }
         finally
         {
-            pictures.SceneBuilt();
+            pictures.EndBatch();
         }
     }
 

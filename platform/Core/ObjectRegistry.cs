@@ -234,6 +234,8 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>Runs Start for every component enabled since the last call, in the order they were enabled.</summary>
+    public bool HasPendingStarts => _pendingStart.Count > 0;
+
     public void FlushStarts()
     {
         for (int i = 0; i < _pendingStart.Count; i++)

@@ -10,8 +10,9 @@ internal sealed class PictureCache
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly AssetTree _assets;
     private readonly PictureDiskCache? _disk;
-    /// <summary>While a scene is built: its pictures whose pixels are being drawn on worker threads.</summary>
-    private List<Picture>? _drawing;
+    /// <summary>While a batch is open: its pictures whose pixels are being drawn on worker threads.</summary>
+    private readonly List<Picture> _drawing = new();
+    private int _batches;
 
     public PictureCache(AssetTree assets, string? diskFolder = null)
     {
@@ -24,27 +25,27 @@ internal sealed class PictureCache
     public Picture? Load(string path)
     {
         if (_byPath.TryGetValue(path, out var known)) return known;
-        var picture = (_drawing != null ? ReadLater(path) : null) ?? Read(path);
+        var picture = (_batches > 0 ? ReadLater(path) : null) ?? Read(path);
         _byPath[path] = picture;
         return picture;
     }
 
-    // ---- a scene's pictures, drawn together while it is built ----
+    // ---- pictures drawn together: a scene's build, a batch of Starts ----
 
     /// <summary>
-    /// From here until <see cref="SceneBuilt"/>, an SVG is handed out at the size its header declares and its
-    /// pixels are drawn (or read from the disk cache) on worker threads, so a scene's pictures are decoded side
-    /// by side while the build goes on instead of one after another on the main thread.
+    /// From here until the matching <see cref="EndBatch"/>, an SVG is handed out at the size its header declares
+    /// and its pixels are drawn (or read from the disk cache) on worker threads, so the pictures a scene's build
+    /// (or its components' Starts) load are decoded side by side instead of one after another on the main thread.
+    /// Batches nest; the outermost one's end waits.
     /// </summary>
-    public void SceneBuilding() => _drawing ??= new List<Picture>();
+    public void BeginBatch() => _batches++;
 
-    /// <summary>The build is over: waits for every picture still being drawn (errors are logged here).</summary>
-    public void SceneBuilt()
+    /// <summary>The batch is over: waits for every picture still being drawn (errors are logged here).</summary>
+    public void EndBatch()
     {
-        var drawing = _drawing;
-        _drawing = null;
-        if (drawing == null) return;
-        foreach (var p in drawing) p.Finish();
+        if (_batches > 0 && --_batches > 0) return;
+        for (int i = 0; i < _drawing.Count; i++) _drawing[i].Finish();
+        _drawing.Clear();
     }
 
     /// <summary>An SVG whose header gives its size, its pixels on their way; null when it must be read now
@@ -64,7 +65,7 @@ internal sealed class PictureCache
         }
         if (!SvgHeader.TryReadSize(bytes, out int width, out int height)) return null;
         var picture = new Picture(path, width, height, Task.Run(() => DrawSvg(bytes, width, height)));
-        _drawing!.Add(picture);
+        _drawing.Add(picture);
         return picture;
     }
 

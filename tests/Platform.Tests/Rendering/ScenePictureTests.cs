@@ -101,6 +101,55 @@ public class ScenePictureTests
         Assert.Contains(rig.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("art/missing"));
     }
 
+    /// <summary>Loads two pictures in its Start (as a scene's ducks and overlays do) and looks at them again.</summary>
+    private sealed class LoadsInStart : Component
+    {
+        public Picture? Two, Other;
+        public bool DrawnAtOnce = true, ThereByUpdate;
+
+        protected internal override void Start()
+        {
+            Two = Resources.LoadPicture("art/two");
+            Other = Resources.LoadPicture("art/other");
+            DrawnAtOnce = Two!.HasPixels || Other!.HasPixels;
+        }
+
+        protected internal override void Update() => ThereByUpdate = Two!.HasPixels && Other!.HasPixels;
+    }
+
+    [Fact]
+    public void PicturesLoadedByStartsAreDrawnTogetherAndThereBeforeTheFirstUpdate()
+    {
+        using var rig = new RenderRig();
+        rig.WriteAsset("art/two.svg", TwoColourSvg);
+        rig.WriteAsset("art/other.svg", TwoColourSvg.Replace("#ff0000", "#00ff00"));
+        rig.WriteAsset("art/torn.svg", $"<svg {Ns} width=\"4\" height=\"3\"><rect width=\"2\"");
+        LoadsInStart? loader = null;
+        rig.Engine.Catalog.Register("starts", () => loader = new SceneObject("loader").AddComponent<LoadsInStart>());
+        rig.Engine.LoadNow("starts");
+
+        rig.Host.Step();
+
+        Assert.False(loader!.DrawnAtOnce);
+        Assert.True(loader.ThereByUpdate);
+        Assert.Equal((4, 2), (loader.Two!.Width, loader.Two.Height));
+        Assert.Equal(new Color(1, 0, 0), loader.Two.GetPixel(0, 0));
+        Assert.Equal(new Color(0, 1, 0), loader.Other!.GetPixel(0, 0));
+        Assert.Empty(rig.Engine.Log.Entries);
+
+        // A broken one loaded by a later Start is named once, when that frame's Starts are over.
+        var late = new SceneObject("late").AddComponent<TornInStart>();
+        rig.Host.Step();
+        Assert.Equal((4, 3), (late.Torn!.Width, late.Torn.Height));
+        Assert.Single(rig.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("art/torn"));
+    }
+
+    private sealed class TornInStart : Component
+    {
+        public Picture? Torn;
+        protected internal override void Start() => Torn = Resources.LoadPicture("art/torn");
+    }
+
     [Fact]
     public void PicturesLoadedOutsideABuildAreReadAtOnce()
     {
