@@ -55,33 +55,12 @@ public static class ClimbFamily
     }
 
     /// <summary>The current duck's picture, playing an action.</summary>
-    public static SceneObject Duck(string name, float scale, DuckSpriteAnimationControl.ActingList action, int order = 100)
-    {
-        var duck = DuckCreationScene.MakeDuck(name);
-        duck.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var look = duck.GetComponent<DuckSpriteManagement>();
-        if (look != null)
-        {
-            look.saveIndex = DuckLookRules.SelectedCode;
-            look.OrderInLayer = order;
-        }
-        var actions = duck.GetComponent<DuckSpriteAnimationControl>();
-        if (actions != null) actions.SelectAnimation = action;
-        return duck;
-    }
+    public static SceneObject Duck(string name, float scale, DuckSpriteAnimationControl.ActingList action, int order = 100) =>
+        MinigamePictures.Duck(name, scale, action, order);
 
     /// <summary>A coin that <paramref name="collector"/> picks up by touching it, turning as it waits.</summary>
-    public static SceneObject Coin(string name, string collector, float radius = 0.3f, int order = 60)
-    {
-        var coin = new SceneObject(name);
-        var collider = coin.AddComponent<CircleCollider2D>();
-        collider.Radius = radius;
-        collider.IsTrigger = true;
-        coin.AddComponent<CoinReuse>().collectorObject = collector;
-        var art = Picture("Picture", CoinPicture, order, coin.Transform);
-        coin.AddComponent<MinigameCoinShine>().picture = art.GameObject;
-        return coin;
-    }
+    public static SceneObject Coin(string name, string collector, float radius = 0.3f, int order = 60) =>
+        MinigamePictures.Coin(name, CoinPicture, collector, radius, order);
 
     /// <summary>Switches a template off and parks it out of the way; its copies are switched on.</summary>
     public static SceneObject Park(SceneObject template)

@@ -6,20 +6,8 @@ namespace Velmora;
 public static class FlyFamily
 {
     /// <summary>A duck picture from the template, showing the duck chosen for training.</summary>
-    public static SceneObject Duck(string name, float scale, DuckSpriteAnimationControl.ActingList action)
-    {
-        var picture = DuckCreationScene.MakeDuck(name);
-        picture.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        var look = picture.GetComponent<DuckSpriteManagement>();
-        if (look != null)
-        {
-            look.saveIndex = DuckLookRules.SelectedCode;
-            look.OrderInLayer = 100;
-        }
-        var actions = picture.GetComponent<DuckSpriteAnimationControl>();
-        if (actions != null) actions.SelectAnimation = action;
-        return picture;
-    }
+    public static SceneObject Duck(string name, float scale, DuckSpriteAnimationControl.ActingList action) =>
+        MinigamePictures.Duck(name, scale, action);
 
     /// <summary>A coin template for <see cref="CoinSystem.createCoin"/> (which adds its own body and trigger):
     /// a turning picture that chimes when its collector picks it up; switched off, out of view.</summary>

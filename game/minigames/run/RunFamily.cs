@@ -20,18 +20,8 @@ public static class RunFamily
     public static SceneObject DuckPicture(Transform parent, string name, Vector3 at, float scale = DuckScale,
         DuckSpriteAnimationControl.ActingList action = DuckSpriteAnimationControl.ActingList.stand)
     {
-        var duck = DuckCreationScene.MakeDuck(name);
-        duck.Transform.SetParent(parent, false);
+        var duck = MinigamePictures.Duck(name, scale, action, DuckOrder, parent);
         duck.Transform.LocalPosition = at;
-        duck.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var look = duck.GetComponent<DuckSpriteManagement>();
-        if (look != null)
-        {
-            look.saveIndex = DuckLookRules.SelectedCode;
-            look.OrderInLayer = DuckOrder;
-        }
-        var actions = duck.GetComponent<DuckSpriteAnimationControl>();
-        if (actions != null) actions.SelectAnimation = action;
         return duck;
     }
 

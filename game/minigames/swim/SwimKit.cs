@@ -38,21 +38,8 @@ public static class SwimKit
 
     /// <summary>The current duck's picture as a child of <paramref name="parent"/>, playing a swimming action.</summary>
     public static SceneObject Duck(Transform parent, string name, float scale,
-        DuckSpriteAnimationControl.ActingList action = DuckSpriteAnimationControl.ActingList.swim, int order = 100)
-    {
-        var duck = DuckCreationScene.MakeDuck(name);
-        duck.Transform.SetParent(parent, false);
-        duck.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var look = duck.GetComponent<DuckSpriteManagement>();
-        if (look != null)
-        {
-            look.saveIndex = DuckLookRules.SelectedCode;
-            look.OrderInLayer = order;
-        }
-        var actions = duck.GetComponent<DuckSpriteAnimationControl>();
-        if (actions != null) actions.SelectAnimation = action;
-        return duck;
-    }
+        DuckSpriteAnimationControl.ActingList action = DuckSpriteAnimationControl.ActingList.swim, int order = 100) =>
+        MinigamePictures.Duck(name, scale, action, order, parent);
 
     /// <summary>
     /// A coin that <paramref name="collector"/> picks up by touching it (a trigger of <paramref name="radius"/>),
@@ -60,18 +47,7 @@ public static class SwimKit
     /// </summary>
     public static SceneObject CoinTemplate(string name, string picture, string collector, float radius, int order = 60)
     {
-        var coin = new SceneObject(name);
-        coin.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
-        var collider = coin.AddComponent<CircleCollider2D>();
-        collider.Radius = radius;
-        collider.IsTrigger = true;
-        coin.AddComponent<CoinReuse>().collectorObject = collector;
-        var art = new SceneObject("Picture");
-        art.Transform.SetParent(coin.Transform, false);
-        var sprite = art.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Resources.LoadSprite(picture);
-        sprite.SortingOrder = order;
-        coin.AddComponent<MinigameCoinShine>().picture = art;
+        var coin = MinigamePictures.Coin(name, picture, collector, radius, order, at: new Vector3(0f, -40f, 0f));
         coin.SetActive(false);
         return coin;
     }

@@ -219,20 +219,8 @@ public static class MinigameRun1Scene
         formation.AddComponent<MinigameRun1Coin>();
         for (int i = -1; i <= 1; i++)
         {
-            var coin = new SceneObject("Coin");
-            coin.Transform.SetParent(formation.Transform, false);
-            coin.Transform.LocalPosition = new Vector3(i * CoinSpacing, 0f, 0f);
-            var collider = coin.AddComponent<CircleCollider2D>();
-            collider.Radius = CoinRadius;
-            collider.IsTrigger = true;
-            var pickup = coin.AddComponent<CoinReuse>();
-            pickup.collectorObject = DuckBodyName;
-            var picture = new SceneObject("Picture");
-            picture.Transform.SetParent(coin.Transform, false);
-            var art = picture.AddComponent<SpriteRenderer>();
-            art.Sprite = Resources.LoadSprite(CoinPicture);
-            art.SortingOrder = 30;
-            coin.AddComponent<MinigameCoinShine>().picture = picture;
+            MinigamePictures.Coin("Coin", CoinPicture, DuckBodyName, CoinRadius, 30, formation.Transform,
+                new Vector3(i * CoinSpacing, 0f, 0f));
         }
         formation.SetActive(false);
         return formation;
