@@ -195,6 +195,7 @@ public static class ShooterLevel
         Ui.Panel(hpPlate.Transform, "HP Track", new Color(0f, 0f, 0f, 0.45f)).Place(Anchor.Left, 110f, 0f, 190f, 26f).RaycastTarget = false;
         var fill = Ui.Panel(hpPlate.Transform, "HP Fill", Color.FromHex("#5BE37D")).Place(Anchor.Left, 110f, 0f, 190f, 26f);
         fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled; // the bar shortens from the right as the ship loses HP
         fill.FillAmount = 1f;
         var hpText = Label(hpPlate.Transform, "HP Number", "0", 44f, Color.White, TextAlign.MiddleRight).Place(Anchor.Right, -30f, 0f, 110f, 70f);
         var hp = hpPlate.GameObject.AddComponent<ShowPlayerHP>();
@@ -233,6 +234,7 @@ public static class ShooterLevel
         Ui.Panel(bossBar.Transform, "Boss Track", new Color(0f, 0f, 0f, 0.45f)).Place(Anchor.Left, 170f, 0f, 550f, 24f).RaycastTarget = false;
         var bossFill = Ui.Panel(bossBar.Transform, "Boss Fill", Color.FromHex("#FF5C6C")).Place(Anchor.Left, 170f, 0f, 550f, 24f);
         bossFill.RaycastTarget = false;
+        bossFill.Type = ImageType.Filled;
         var watch = bossBar.GameObject.AddComponent<BossHpBar>();
         watch.system = system;
         watch.fill = bossFill;

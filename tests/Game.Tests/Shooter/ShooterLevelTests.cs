@@ -109,6 +109,21 @@ public class ShooterLevelTests : ShooterRig
     }
 
     [Fact]
+    public void TheHpBarShortensWithTheShipsHp()
+    {
+        var fill = Get<Image>(ShooterLevel.CanvasName + "/HP Plate/HP Fill");
+        var hp = Ship.GetComponent<CollisionDefence>()!;
+        Host.Run(2);
+        Assert.Equal(1f, fill.FillAmount, 3);
+        hp.hp = hp.maxHp * 0.25f;
+        Host.Run(2);
+        // A plain image draws whole whatever its fill amount: the bar must be a filled one to shorten.
+        Assert.Equal(ImageType.Filled, fill.Type);
+        Assert.Equal(0.25f, fill.FillAmount, 3);
+        Assert.Equal(ImageType.Filled, Get<Image>(ShooterLevel.CanvasName + "/" + ShooterLevel.BossBarName + "/Boss Fill").Type);
+    }
+
+    [Fact]
     public void TheResultOpensTwoSecondsAfterTheCallAtGameSpeedZeroAndAWinStaysAWin()
     {
         ScoreSystem.baseScore = 1000;
