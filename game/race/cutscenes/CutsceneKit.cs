@@ -188,6 +188,7 @@ public sealed class CutsceneKit
         control.movieClip = _movie;
         canvas.GameObject.AddComponent<SceneAnalytics>().logData = Scene;
         button.OnClick.AddListener(control.tapScene, target);
+        tap.GameObject.AddComponent<KeyPress>().keys = [Key.Return, Key.Space];
 
         var card = Ui.Panel(root, "Caption Card", new Color(0.08f, 0.09f, 0.16f, 0.72f))
             .Place(Anchor.Bottom, 0f, 24f, 1500f, 150f);

@@ -50,6 +50,7 @@ public static class RaceResultScene
         var go = MinigameDisplayBuilder.PillButton(root, "B Continue", "CONTINUE", MinigameDisplayBuilder.Go)
             .Place(Anchor.BottomLeft, 420f, 50f, MinigameDisplayBuilder.PillSize.X + 60f, MinigameDisplayBuilder.PillSize.Y);
         go.OnClick.AddListener(result.conclick);
+        go.GameObject.AddComponent<KeyPress>();
         var retry = MinigameDisplayBuilder.PillButton(root, "B Retry", "RETRY", MinigameDisplayBuilder.Action)
             .Place(Anchor.BottomLeft, 60f, 50f, MinigameDisplayBuilder.PillSize.X, MinigameDisplayBuilder.PillSize.Y);
         retry.OnClick.AddListener(result.retry);

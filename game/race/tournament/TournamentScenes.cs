@@ -186,6 +186,7 @@ public static class TournamentScenes
         var go = MinigameDisplayBuilder.PillButton(root, "B Continue", "CONTINUE", MinigameDisplayBuilder.Go)
             .Place(Anchor.Bottom, 0f, 40f, MinigameDisplayBuilder.PillSize.X + 60f, MinigameDisplayBuilder.PillSize.Y);
         go.OnClick.AddListener(result.backtotown);
+        go.GameObject.AddComponent<KeyPress>();
         new SceneObject("Music").AddComponent<SoundBackground>().sound = AudioClips.Get("music_menu");
     }
 }

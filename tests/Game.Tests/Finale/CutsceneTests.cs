@@ -41,6 +41,22 @@ public class CutsceneTests : IDisposable
         Assert.Equal(0, _rig.Errors);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void AKeyActsAsATapSpeedingTheClipUpThenLeaving(Key key)
+    {
+        StandIn("town2");
+        _rig.Load(Cutscenes.Area1, 3);
+        _rig.Host.PressKey(key);
+        _rig.Host.Run(2);
+        Assert.Equal(control_cutscene.SpeedUp, Clip.Speed);
+        Assert.Equal(Cutscenes.Area1, _rig.Scene);
+        _rig.Host.PressKey(key);
+        _rig.RunUntilScene("town2", 30);
+        Assert.Equal(0, _rig.Errors);
+    }
+
     [Fact]
     public void AClipLeftToItsEndLeavesOnTheFirstTap()
     {

@@ -232,6 +232,18 @@ public class RaceSceneTests : IDisposable
         Assert.Equal(0, tournamentlist.currentindex);
     }
 
+    [Theory]
+    [InlineData(RaceRules.ResultScene)]
+    [InlineData(RaceRules.TournamentResultScene)]
+    public void EnterOnAResultPressesContinue(string scene)
+    {
+        _rig.Engine.LoadNow(scene);
+        _rig.Host.Run(3);
+        _rig.Host.PressKey(Key.Return);
+        _rig.RunUntilScene("town1", 60);
+        Assert.Equal(0, _rig.Errors);
+    }
+
     [Fact]
     public void CrossingSixthShowsSixthAndCountsAsALoss()
     {
