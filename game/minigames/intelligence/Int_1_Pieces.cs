@@ -33,9 +33,11 @@ public class Int_1_Coin : Component
 public class Int_1_timeText : Component
 {
     public const float RisePerFrame = 5f;
+    /// <summary>Its life in frames at 60 a second.</summary>
+    public const int FramesShown = 60;
     public float delayDelete = 1f;
 
-    protected override void Start() => delayDelete = 1f;
+    protected override void Start() => delayDelete = FramesShown / 60f;
 
     protected override void Update()
     {

@@ -48,8 +48,6 @@ public static class Int_1_Scene
 
     private static readonly string[] TouchButtons = ["star", "moon", "heart", "drop"];
     private static readonly string[] KeyButtons = ["up", "left", "down", "right"];
-    private static readonly string[] ButtonWords = ["STAR", "MOON", "HEART", "DROP"];
-    private static readonly string[] KeyWords = ["UP", "LEFT", "DOWN", "RIGHT"];
 
     public static void Build()
     {
@@ -173,7 +171,8 @@ public static class Int_1_Scene
         collider.IsTrigger = true;
         coin.AddComponent<CoinReuse>().collectorObject = DuckName;
         coin.AddComponent<Int_1_Coin>();
-        var picture = Picture(coin, "Picture", CoinPicture, 0f, 0f, 35);
+        // In front of its door's foot (doors draw at 40): behind the door only a sliver showed below it.
+        var picture = Picture(coin, "Picture", CoinPicture, 0f, 0f, 45);
         coin.AddComponent<MinigameCoinShine>().picture = picture;
         coin.SetActive(false);
         return coin;

@@ -18,12 +18,17 @@ public static class IntelligenceScenes
         return text;
     }
 
-    /// <summary>The switched-off "+1.5s" notice beside the clock; each copy rises and goes (<see cref="Int_1_timeText"/>).</summary>
+    /// <summary>Where a "+1.5s" notice's top edge ends its rise: beside the clock.</summary>
+    public const float TimeBonusEndY = -40f;
+
+    /// <summary>The switched-off "+1.5s" notice beside the clock; each copy rises and goes (<see cref="Int_1_timeText"/>).
+    /// It starts a second's rise below the clock, so it stays on screen all its life and ends up beside it.</summary>
     public static SceneObject TimeBonus(Transform canvas, float seconds)
     {
+        float start = TimeBonusEndY - Int_1_timeText.RisePerFrame * Int_1_timeText.FramesShown;
         var text = MinigameDisplayBuilder.Label(canvas, "Time Bonus",
                 "+" + seconds.ToString(CultureInfo.InvariantCulture) + "s", 52f, MinigameDisplayBuilder.Go, FontWeight.Bold)
-            .Place(Anchor.Top, 330f, -40f, 220f, 70f);
+            .Place(Anchor.Top, 330f, start, 220f, 70f);
         text.RaycastTarget = false;
         text.GameObject.AddComponent<Int_1_timeText>();
         text.GameObject.SetActive(false);

@@ -171,9 +171,10 @@ public static class Jump3Scene
 }
 
 /// <summary>
-/// The block stack's values. A first warning after a second, then one every 1.2 s, 0.1 s sooner each second down
-/// to 0.6 s by the sixth: blocks soon pile up faster than a careless duck climbs. A coin with two blocks in five;
-/// 10 points a second, as in the gravity-flip run (the default 50 would pay five times as much).
+/// The block stack's values. A first warning after a second, then one every 1.2 s, 0.01 s sooner each second down
+/// to 0.6 s after a minute: blocks soon pile up faster than a careless duck climbs (at 0.1 s a second the floor
+/// came by the sixth second and no watching player lasted 20 s). A coin with two blocks in five; 10 points a
+/// second, as in the gravity-flip run (the default 50 would pay five times as much).
 /// </summary>
 public static class Jump3Tuning
 {

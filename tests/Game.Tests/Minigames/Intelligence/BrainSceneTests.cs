@@ -168,6 +168,26 @@ public class Int2SceneTests : MinigameRig
         Assert.Equal(left + 1, System.totalL);
         Assert.Equal(2, System.round);
     }
+
+    [Fact]
+    public void TheExtraTimeNoticeStaysOnScreenAllItsLifeAndEndsBesideTheClock()
+    {
+        Start();
+        Host.Run(100);
+        System.onClick(System.totalL > System.totalR ? "L" : "R");
+        var notice = (RectTransform)System.timeText!.Transform;
+        var clock = (RectTransform)Find("Canvas/TimeShow").Transform;
+        Rect last = default;
+        while (System.timeText!.IsAlive)
+        {
+            last = notice.ScreenRect;
+            Assert.InRange(last.YMin, 0f, 1080f);
+            Assert.InRange(last.YMax, 0f, 1080f);
+            Host.Step();
+        }
+        // Its last place is level with the clock, to the clock's right.
+        Assert.True(last.YMax > clock.ScreenRect.YMin && last.XMin >= clock.ScreenRect.XMax - 1f);
+    }
 }
 
 /// <summary>What both brain minigames owe the training road: one ending, a fresh retry, and a played run.</summary>
