@@ -57,6 +57,8 @@ public static class SceneBench
         ["swim_8"] = SwimBenchPlayers.Bubble,
         ["swim_7"] = SwimBenchPlayers.Rocks,
         ["swim_6"] = SwimBenchPlayers.River,
+        ["swim4"] = SwimBenchPlayers.Tunnel,
+        ["swim5"] = SwimBenchPlayers.Sharks,
         // A slam every 0.7 s; obstacles about to reach the duck are lifted out of its way, so the run goes on.
         ["jumping_1"] = (host, frame) =>
         {
