@@ -287,7 +287,11 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
                 AccessData.LoadLevel(DuckManagement.SceneName);
                 break;
             case "tournament":
-                if (!Store.HasKey(TicketKeyPrefix + d)) break;
+                if (!Store.HasKey(TicketKeyPrefix + d))
+                {
+                    TownNotice.Say(TownRules.NeedTicket);
+                    break;
+                }
                 tournamentbotton.backto = scene;
                 GetComponent<tournamentlist>()?.applylist();
                 GetComponent<tournamentducksetting>()?.applydata();
@@ -391,9 +395,18 @@ public class ScrollByPointer : Component, IPointerDownHandler, IPointerUpHandler
     private void Feed()
     {
         bool done = Store.HasKey(townfoodScript.DoneKey);
-        var cost = TownRules.Feed(townfoodScript.havefood != null, done, CoinSystem.balance(), price);
-        if (cost == TownRules.FeedCost.None) return;
-        if (cost == TownRules.FeedCost.Paid && !CoinSystem.withdraw(price)) return;
+        bool pieceOut = townfoodScript.havefood != null;
+        var cost = TownRules.Feed(pieceOut, done, CoinSystem.balance(), price);
+        if (cost == TownRules.FeedCost.None)
+        {
+            if (TownRules.FeedRefusal(pieceOut, done, CoinSystem.balance(), price) is { } refusal) TownNotice.Say(refusal);
+            return;
+        }
+        if (cost == TownRules.FeedCost.Paid && !CoinSystem.withdraw(price))
+        {
+            TownNotice.Say(TownRules.NoFoodCoins);
+            return;
+        }
         CoinSystem.coinInPocket = 0f;
 
         var template = SceneObject.Find(TownDucksBuilder.FoodName);

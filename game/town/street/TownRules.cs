@@ -140,6 +140,16 @@ public static class TownRules
         return tutorialDone ? FeedCost.Paid : FeedCost.Free;
     }
 
+    public const string NoFoodCoins = "NOT ENOUGH COINS FOR FOOD";
+    public const string NeedTicket = "YOU NEED A TICKET: WIN THE SECOND RACE FIRST!";
+
+    /// <summary>
+    /// What the player is told when a tap on the feeding spot makes no piece: that the coins fall short, or
+    /// nothing while the one free piece is out (it lies there to be eaten).
+    /// </summary>
+    public static string? FeedRefusal(bool pieceOut, bool tutorialDone, float balance, float price) =>
+        Feed(pieceOut, tutorialDone, balance, price) == FeedCost.None && !(pieceOut && !tutorialDone) ? NoFoodCoins : null;
+
     /// <summary>The queue place of the k-th duck (from 0) nearest the stand.</summary>
     public static float QueuePlace(float gorightX, int k) => gorightX + QueueStart + QueueStep * k;
 

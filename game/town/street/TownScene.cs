@@ -94,6 +94,7 @@ public static class TownScene
         // Quest markers, story pop-ups and the friend race, which runs on the course of the town's second race.
         TownQuestBuilder.Build([TownSpecs.Course(spec.Number, 2)]);
         TownArrival.Add(spec.Name);
+        TownNotice.Add();
     }
 
     private static void BuildCamera()

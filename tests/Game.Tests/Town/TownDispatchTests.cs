@@ -229,7 +229,15 @@ public class TownDispatchTests
         _rig.Load();
         _rig.TapSpot("tournament");
         Assert.Equal(scene, _rig.Scene);
-        if (!ticket) return;
+        if (!ticket)
+        {
+            // Told why, for a moment.
+            var notice = _rig.Find(TownNotice.ObjectName).GetComponent<TownNotice>()!;
+            Assert.Equal(TownRules.NeedTicket, notice.Showing);
+            _rig.Host.Run(200);
+            Assert.Null(notice.Showing);
+            return;
+        }
         Assert.Equal("town1", tournamentbotton.backto);
         Assert.Equal("-1", raceres.index);
         Assert.Equal(3, tournamentlist.readrunlist!.Length);

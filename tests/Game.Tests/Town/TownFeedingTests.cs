@@ -11,6 +11,9 @@ public class TownFeedingTests
 
     private void Feed() => _rig.TapSpot("feed");
 
+    /// <summary>The line the town's notice shows, or null.</summary>
+    private string? Notice => _rig.Find(TownNotice.ObjectName).GetComponent<TownNotice>()!.Showing;
+
     private int PiecesOut => SceneObject.FindObjectsOfType<townfoodScript>().Count(f => f.GameObject.Name != "food");
 
     [Fact]
@@ -28,6 +31,7 @@ public class TownFeedingTests
         Feed(); // a piece is out: nothing happens, no coins move
         Assert.Equal(1, PiecesOut);
         Assert.Equal(20f, Balance);
+        Assert.Null(Notice); // the piece lies there to be eaten: nothing to explain
     }
 
     [Fact]
