@@ -47,6 +47,7 @@ public static class CheckNameScene
         for (int i = 0; i < CheckName.SlotCount; i++) BuildSlot(root, check, i);
 
         BuildRenamePanel(root, check);
+        KeyButtons.Add().Bind(KeyButtons.Back, root, "Cancel");
 
         // Built after the rename panel, so its shade never dims the notice.
         var notice = DuckScreenStyle.CardPanel(root, "Notification Popup", DuckScreenStyle.Action)

@@ -38,6 +38,9 @@ public static class DuckCreationScene
 
         BuildNameDialog(root, creation);
         BuildConfirmDialog(root, creation);
+        KeyButtons.Add()
+            .Bind(KeyButtons.Back, root, "Add Name Cancel", "Confirm Cancel", "Shop_Button")
+            .Bind(KeyButtons.Answer, root, "Okay Create");
 
         creation.eyeFront = Part(duck, "eyeFront");
         creation.eyeBack = Part(duck, "eyeBack");

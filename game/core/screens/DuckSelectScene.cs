@@ -61,6 +61,10 @@ public static class DuckSelectScene
         management.button2 = action.GameObject;
 
         BuildConfirmation(root, management);
+        KeyButtons.Add()
+            .Bind(KeyButtons.Back, root, "B Cancel Replace")
+            .Bind(KeyButtons.Back, back)
+            .Bind(KeyButtons.Answer, action);
     }
 
     /// <summary>Anchored to the top-left corner, pivot in the middle: the selection frame takes a slot's position.</summary>

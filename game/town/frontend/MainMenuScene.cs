@@ -54,6 +54,9 @@ public static class MainMenuScene
         RoundButton(row, 3, "Twitter Button", "TWITTER", "ui/icons/bird", TwitterColor, menu.twitter);
 
         BuildEraseDialog(root, menu);
+        KeyButtons.Add()
+            .Bind(KeyButtons.Back, root, "Cancel Delete Button")
+            .Bind([.. KeyButtons.Answer, Key.Space], play);
 
         var animator = canvas.GameObject.AddComponent<Animator>();
         animator.Controller = Controller();

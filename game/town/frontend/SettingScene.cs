@@ -76,6 +76,7 @@ public static class SettingScene
 
         BuildEraseDialog(root, setting);
         BuildQuitDialog(root, setting);
+        KeyButtons.Add().Bind(KeyButtons.Back, root, "Cancel Delete Button", "Cancel Quit Button", "Back Button", "Okay Button");
     }
 
     /// <summary>One option: the whole row is the button; its tick sits in the box at the left.</summary>
