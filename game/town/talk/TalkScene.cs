@@ -90,11 +90,13 @@ public static class TalkScene
         Ui.Image(root, "Talk Tail", Resources.LoadSprite(BubbleTail)).Place(Anchor.BottomLeft, 658f, 442f, 150f, 120f)
             .RaycastTarget = false;
 
-        DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
-            .Place(Anchor.BottomRight, -820f, 200f, 300f, DuckScreenStyle.ButtonHeight).OnClick.AddListener(back);
+        var backButton = DuckScreenStyle.BigButton(root, "back", "BACK", DuckScreenStyle.Back)
+            .Place(Anchor.BottomRight, -820f, 200f, 300f, DuckScreenStyle.ButtonHeight);
+        backButton.OnClick.AddListener(back);
         var goButton = DuckScreenStyle.BigButton(root, "go", goLabel, DuckScreenStyle.Go)
             .Place(Anchor.BottomRight, -60f, 200f, 480f, DuckScreenStyle.ButtonHeight);
         goButton.OnClick.AddListener(go);
+        KeyButtons.Add().Bind(KeyButtons.Back, backButton).Bind(KeyButtons.Answer, goButton);
         return (root, goButton);
     }
 }

@@ -92,6 +92,20 @@ public class TalkSceneTests
         Assert.Empty(rig.Problems);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, "town5")]
+    [InlineData(Key.Return, DuckManagement.SceneName)]
+    public void EscGoesBackAndReturnGoesOn(Key key, string next)
+    {
+        var rig = new TalkRig();
+        raceres.town = "town5";
+        rig.Load(DialogNPCRead.SceneName);
+        rig.Host.Run(2);
+        rig.Host.PressKey(key);
+        rig.Host.Run(2);
+        Assert.Equal(next, rig.Scene);
+    }
+
     [Fact]
     public void TheFriendRaceTalkShowsItsOwnLineWhateverTheGiversTag()
     {
