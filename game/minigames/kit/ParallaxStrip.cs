@@ -40,6 +40,30 @@ public class ParallaxStrip : Component
         }
     }
 
+    /// <summary>
+    /// A strip of <paramref name="tiles"/> tiles of one picture side by side (named <paramref name="tileName"/> 0,
+    /// 1, ...), each <paramref name="tileWidth"/> wide at height <paramref name="y"/>, drawn at
+    /// <paramref name="order"/>, that follows the camera by <paramref name="follow"/> of its movement.
+    /// </summary>
+    public static ParallaxStrip Build(string name, string tileName, string picture, float tileWidth, float follow,
+        int order, int tiles = 2, float y = 0f)
+    {
+        var strip = new SceneObject(name);
+        var parallax = strip.AddComponent<ParallaxStrip>();
+        parallax.follow = follow;
+        parallax.tileWidth = tileWidth;
+        for (int i = 0; i < tiles; i++)
+        {
+            var tile = new SceneObject(tileName + " " + i);
+            tile.Transform.SetParent(strip.Transform, false);
+            tile.Transform.LocalPosition = new Vector3(i * tileWidth, y, 0f);
+            var art = tile.AddComponent<SpriteRenderer>();
+            art.Sprite = Resources.LoadSprite(picture);
+            art.SortingOrder = order;
+        }
+        return parallax;
+    }
+
     /// <summary>Where the strip stands once the camera has moved this far.</summary>
     public static float StripX(float startX, float cameraMoved, float follow) => startX + cameraMoved * follow;
 }

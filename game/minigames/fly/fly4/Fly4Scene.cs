@@ -58,19 +58,7 @@ public static class Fly4Scene
 
     private static void BuildBackground()
     {
-        var strip = new SceneObject("Background");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0.85f;
-        parallax.tileWidth = SkyWidth;
-        for (int i = 0; i < 2; i++)
-        {
-            var tile = new SceneObject("Sky Tile " + i);
-            tile.Transform.SetParent(strip.Transform, false);
-            tile.Transform.LocalPosition = new Vector3(i * SkyWidth, 0f, 0f);
-            var art = tile.AddComponent<SpriteRenderer>();
-            art.Sprite = Resources.LoadSprite(SkyPicture);
-            art.SortingOrder = SceneKit.BackdropOrder;
-        }
+        ParallaxStrip.Build("Background", "Sky Tile", SkyPicture, SkyWidth, follow: 0.85f, order: SceneKit.BackdropOrder);
     }
 
     private static void BuildDuck(f4cam system)

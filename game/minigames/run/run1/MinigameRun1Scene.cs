@@ -82,19 +82,7 @@ public static class MinigameRun1Scene
     private static void BuildBackground()
     {
         // Far away: it moves with the camera but for a slow drift.
-        var strip = new SceneObject("Background");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0.88f;
-        parallax.tileWidth = SkyWidth;
-        for (int i = 0; i < 2; i++)
-        {
-            var tile = new SceneObject("Sky Tile " + i);
-            tile.Transform.SetParent(strip.Transform, false);
-            tile.Transform.LocalPosition = new Vector3(i * SkyWidth, 0f, 0f);
-            var art = tile.AddComponent<SpriteRenderer>();
-            art.Sprite = Resources.LoadSprite(Background);
-            art.SortingOrder = -1000;
-        }
+        ParallaxStrip.Build("Background", "Sky Tile", Background, SkyWidth, follow: 0.88f, order: -1000);
     }
 
     private static MinigameRun1GameSystem BuildRunner()

@@ -110,12 +110,7 @@ public static class MinigameRun3Scene
 
     private static void BuildBackground()
     {
-        var strip = new SceneObject("Background");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0.9f;
-        parallax.tileWidth = SkyWidth;
-        for (int i = 0; i < 2; i++)
-            RunFamily.Art(strip.Transform, "Town Tile " + i, Background, new Vector3(i * SkyWidth, 0f, 0f), -1000);
+        ParallaxStrip.Build("Background", "Town Tile", Background, SkyWidth, follow: 0.9f, order: -1000);
     }
 
     private static void BuildGroup(int g)

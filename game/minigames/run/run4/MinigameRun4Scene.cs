@@ -80,12 +80,7 @@ public static class MinigameRun4Scene
 
     private static void BuildBackground()
     {
-        var strip = new SceneObject("Background");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0.85f;
-        parallax.tileWidth = TrackTileWidth;
-        for (int i = 0; i < 2; i++)
-            RunFamily.Art(strip.Transform, "Stadium Tile " + i, Background, new Vector3(i * TrackTileWidth, 0f, 0f), -1000);
+        ParallaxStrip.Build("Background", "Stadium Tile", Background, TrackTileWidth, follow: 0.85f, order: -1000);
     }
 
     private static MinigameRun4GameSystem BuildRunner()
@@ -109,13 +104,8 @@ public static class MinigameRun4Scene
     private static void BuildTrack()
     {
         // The picture: tiles that stay put in the world and move ahead once behind the view.
-        var strip = new SceneObject("Track");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0f;
-        parallax.tileWidth = TrackTileWidth;
-        for (int i = 0; i < 3; i++)
-            RunFamily.Art(strip.Transform, "Track Tile " + i, TrackPicture,
-                new Vector3(i * TrackTileWidth, FloorTop - FloorHeight / 2f, 0f), 20);
+        ParallaxStrip.Build("Track", "Track Tile", TrackPicture, TrackTileWidth, follow: 0f, order: 20, tiles: 3,
+            y: FloorTop - FloorHeight / 2f);
 
         // The ground: the first collider tile, which makes the next itself.
         var floor = new SceneObject(FloorName);

@@ -66,12 +66,7 @@ public static class MinigameRun5Scene
 
     private static void BuildBackground()
     {
-        var strip = new SceneObject("Background");
-        var parallax = strip.AddComponent<ParallaxStrip>();
-        parallax.follow = 0.9f;
-        parallax.tileWidth = SkyWidth;
-        for (int i = 0; i < 2; i++)
-            RunFamily.Art(strip.Transform, "Canyon Tile " + i, Background, new Vector3(i * SkyWidth, 0f, 0f), -1000);
+        ParallaxStrip.Build("Background", "Canyon Tile", Background, SkyWidth, follow: 0.9f, order: -1000);
     }
 
     private static SceneObject BuildIce()
