@@ -71,7 +71,9 @@ public static class ShipUiScene
             stars[i] = s.GameObject;
         }
         hangar.star = stars;
-        hangar.shipLine = Label(c, "Ship Line", "", 34f, TextAlign.MiddleCenter).Place(Anchor.Center, 0f, -60f, 1300f, 60f);
+        // The line stands on a band of the window's own night blue, so the window's pane bars do not cross it.
+        Ui.Panel(c, "Ship Line Band", Color.FromHex("#141A3C")).Place(Anchor.Center, 0f, -61f, 1140f, 64f).RaycastTarget = false;
+        hangar.shipLine = Label(c, "Ship Line", "", 34f, TextAlign.MiddleCenter).Place(Anchor.Center, 0f, -60f, 1100f, 60f);
         var prev = MinigameDisplayBuilder.PillButton(c, PreviousName, "<", MinigameDisplayBuilder.Calm, 72f).Place(Anchor.Center, -520f, 150f, 170f, 150f);
         prev.OnClick.AddListener(hangar.prvship);
         var next = MinigameDisplayBuilder.PillButton(c, NextName, ">", MinigameDisplayBuilder.Calm, 72f).Place(Anchor.Center, 520f, 150f, 170f, 150f);
