@@ -12,6 +12,7 @@ namespace Velmora;
 public static class MinigameDisplayBuilder
 {
     public const string DisplayName = "Minigame Information UI";
+    public const string ReturnHintName = "Return Hint";
     public const string TutorialReaderName = "Tutorial Reader";
     public const string TouchTable = "minigames/XML/tutorial_touch";
     public const string KeyboardTable = "minigames/XML/tutorial_keyboard";
@@ -70,8 +71,10 @@ public static class MinigameDisplayBuilder
         }
         var go = PillButton(c, "Close Tutorial", "GO!", Go).Place(Anchor.Bottom, 0f, 46f, PillSize.X, PillSize.Y);
         go.OnClick.AddListener(display.onClick, MinigameInformationUI.CloseTutorial);
-        Label(panel.Transform, "Return Hint", "or press RETURN", 30f, Color.White, FontWeight.SemiBold)
-            .Place(Anchor.Bottom, 0f, 50f, 800f, 50f);
+        // A phone has no Return key to offer.
+        if (!PlatformInfo.IsPhone)
+            Label(panel.Transform, ReturnHintName, "or press RETURN", 30f, Color.White, FontWeight.SemiBold)
+                .Place(Anchor.Bottom, 0f, 50f, 800f, 50f);
 
         var reader = new SceneObject(TutorialReaderName);
         reader.AddComponent<SceneAnalytics>();

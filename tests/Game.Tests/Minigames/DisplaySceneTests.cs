@@ -62,3 +62,27 @@ public class DisplaySceneTests : MinigameRig
         Assert.False(display.TutorialShown);
     }
 }
+
+/// <summary>The tutorial's hint of the Return key, where there is one.</summary>
+public class TutorialReturnHintTests
+{
+    [Theory]
+    [InlineData(PlatformKind.Desktop, true)]
+    [InlineData(PlatformKind.Phone, false)]
+    public void TheTutorialOffersReturnOnlyWhereThereIsAKeyboard(PlatformKind platform, bool shown)
+    {
+        var engine = new Engine(new EngineOptions { EchoLog = false, Platform = platform });
+        var host = new HeadlessHost(engine);
+        DefaultSystems.Install(engine);
+        engine.Catalog.Register("display only", () =>
+        {
+            new SceneObject(Camera.MainCameraName).AddComponent<Camera>();
+            MinigameDisplayBuilder.Build("TEST", MinigameRun1Scene.TutorialName, MinigameInformationUI.UItype.UI_top);
+        });
+        engine.LoadNow("display only");
+        host.Run(2);
+        string path = MinigameDisplayBuilder.DisplayName + "/" + MinigameInformationUI.TutorialPanelName + "/" +
+            MinigameDisplayBuilder.ReturnHintName;
+        Assert.Equal(shown, SceneObject.Find(path) != null);
+    }
+}
