@@ -6,7 +6,9 @@ namespace Velmora.Platform;
 /// Runs the engine in a resizable window with the real frame delta: the render system draws the virtual
 /// 1920x1080 screen letterboxed into the window, input comes from the window (or from an input script), and the
 /// run ends when the window closes, the game quits, or --frames frames have run. With --screenshot the last
-/// frame's virtual screen is saved as a PNG.
+/// frame's virtual screen is saved as a PNG. A scripted run (--input) and a picture-only run (--screenshot with
+/// --frames) step the headless clock's fixed 1/60 s a frame instead, so a script's frame numbers meet the game
+/// where they met it headless and the picture is the same however slowly the display draws.
 /// </summary>
 public static class WindowHost
 {
@@ -67,6 +69,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(Math.Max(0, targetFps));
         RenderSystem? renderer = null;
         long frames = 0;
+        bool fixedClock = script != null || (cl.Screenshot != null && cl.Frames != null);
         try
         {
             renderer = engine.AddSystem(new RenderSystem());
@@ -82,7 +85,7 @@ public static class WindowHost
                 }
                 if (frames == 0 || Raylib.IsWindowResized())
                     PlatformInfo.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                float delta = frames == 0 ? FirstFrameDelta : Raylib.GetFrameTime();
+                float delta = frames == 0 ? FirstFrameDelta : fixedClock ? HeadlessHost.FrameDelta : Raylib.GetFrameTime();
                 engine.RunFrame(delta);
                 frames++;
             }

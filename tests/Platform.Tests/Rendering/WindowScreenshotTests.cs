@@ -17,17 +17,52 @@ public class WindowScreenshotTests
     [SkippableFact]
     public async Task TheDemoSceneDrawsAPictureInAWindow()
     {
+        var shot = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            await RunWindow("DevRenderDemo", 30, shot);
+            AssertIsAPicture(shot);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [SkippableFact]
+    public async Task AScriptedWindowRunDrawsTheSameFrameEveryTime()
+    {
+        // The logo fades in over time: on the display's own clock two runs stop at different points of the fade.
+        var shots = new[] { 0, 1 }.Select(i => Path.Combine(Path.GetTempPath(), $"velmora-shot-{Guid.NewGuid():N}-{i}.png")).ToArray();
+        var script = Path.Combine(Path.GetTempPath(), $"velmora-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "500 key Space\n");
+        try
+        {
+            foreach (var shot in shots) await RunWindow("Logo", 25, shot, "--input", script);
+            Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])),
+                "two runs of the same script drew different frames");
+        }
+        finally
+        {
+            foreach (var shot in shots) File.Delete(shot);
+            File.Delete(script);
+        }
+    }
+
+    /// <summary>Runs the built game in a hidden window for that many frames and saves the last one.</summary>
+    private async Task RunWindow(string scene, int frames, string shot, params string[] more)
+    {
         var game = FindGame();
         Prerequisite.Require(game != null, "velmora.dll is not built next to the tests");
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = hasDisplay ? null : FindOnPath("xvfb-run");
         Prerequisite.Require(hasDisplay || xvfb != null, "no display and no xvfb-run: the window cannot be opened here");
 
-        var shot = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"velmora-shot-data-{Guid.NewGuid():N}");
         var args = new List<string>();
         if (xvfb != null) args.AddRange(["-a", "-s", "-screen 0 1280x720x24", "dotnet"]);
-        args.AddRange([game!, "--scene", "DevRenderDemo", "--frames", "30", "--screenshot", shot, "--data", data]);
+        args.AddRange([game!, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--data", data, .. more]);
         var start = new ProcessStartInfo(xvfb ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -47,13 +82,11 @@ public class WindowScreenshotTests
             _output.WriteLine(stdout);
             _output.WriteLine(await stderrTask);
             Assert.Equal(0, process.ExitCode);
-            Assert.Contains("30 frames", stdout);
+            Assert.Contains($"{frames} frames", stdout);
             Assert.Contains("0 errors", stdout);
-            AssertIsAPicture(shot);
         }
         finally
         {
-            File.Delete(shot);
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
