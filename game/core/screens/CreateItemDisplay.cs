@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velmora.Platform;
 
 namespace Velmora;
@@ -74,8 +75,12 @@ public class CreateItemDisplay : Component
                 child.SetParent(itemView.Transform, false);
                 child.LocalScale = Vector3.One;
             }
-        if (itemView.Transform is RectTransform content)
-            content.SetSizeWithCurrentAnchors(RectAxis.Vertical, ItemGridMath.ContentHeight(counted));
+        if (itemView.Transform is not RectTransform content) return;
+        float height = ItemGridMath.ContentHeight(counted);
+        content.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
+        // A bar on a grid that has nothing to scroll would only stand there full length.
+        if (itemView.GetComponentInParent<ScrollRect>() is { VerticalScrollbar: { } bar } scroll)
+            bar.GameObject.SetActive(ItemGridMath.Scrolls(height, scroll.Viewport.Rect.Height));
     }
 
     /// <summary>
@@ -143,15 +148,22 @@ public class CreateItemDisplay : Component
             image.Enabled = false;
             return;
         }
-        var sprite = Sprite.Whole(picture);
+        // Fitted by its painted part, so a picture with room around it fills its cell as a snug one does.
+        var painted = PaintedPart(picture);
+        var sprite = Sprite.Create(picture, painted, new Vector2(0.5f, 0.5f));
         var rt = image.RectTransform;
         var box = rt.Size;
-        Log.Info(box.X + "," + box.Y);
-        float s = ItemGridMath.IconScale(box, sprite.Rect, scaleAll, item.scale);
-        var at = ItemGridMath.IconPosition(s, picture.Width, picture.Height, sprite.Rect, box.Y, rt.AnchoredPosition.Y,
-            item.type == "Hair");
-        rt.SizeDelta = new Vector2(s * picture.Width, s * picture.Height);
+        float s = ItemGridMath.IconScale(box, painted, scaleAll, item.scale);
+        var at = ItemGridMath.IconPosition(s, (int)painted.Width, (int)painted.Height,
+            new Rect(0, 0, painted.Width, painted.Height), box.Y, rt.AnchoredPosition.Y, item.type == "Hair");
+        rt.SizeDelta = new Vector2(s * painted.Width, s * painted.Height);
         rt.AnchoredPosition = at;
         image.Sprite = sprite;
     }
+
+    // Pictures are shared by every grid that shows them; their painted part is measured once.
+    private static readonly ConditionalWeakTable<Picture, StrongBox<Rect>> Painted = new();
+
+    private static Rect PaintedPart(Picture picture) =>
+        Painted.GetValue(picture, p => new StrongBox<Rect>(ItemGridMath.PaintedBounds(p))).Value;
 }

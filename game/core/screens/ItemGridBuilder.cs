@@ -13,8 +13,10 @@ public static class ItemGridBuilder
     public const float Cell = 190f;
     public static readonly Vector2 Spacing = new(20f, ItemGridMath.RowHeight - Cell);
     public const float IconBox = 150f;
-    /// <summary>A priced button's icon is smaller and higher, leaving room for the price row under it.</summary>
+    /// <summary>A priced button's icon is shorter and higher, leaving room for the price row under it; it keeps
+    /// nearly the cell's width, so wide items (a lei, a scarf) are not shrunk to a square's.</summary>
     public const float PricedIconBox = 124f;
+    public const float PricedIconWidth = 170f;
     public const float PricedIconRise = 22f;
     public const float CurrencyIcon = 42f;
     public const string TemplateName = "Item Button";
@@ -55,9 +57,8 @@ public static class ItemGridBuilder
         button.TargetGraphic = card;
         var item = card.GameObject.AddComponent<ShopItemButton>();
         item.payby = ShopItemButton.Free;
-        float box = priced ? PricedIconBox : IconBox;
-        var icon = Ui.Image(card.Transform, "itemImage", null)
-            .Place(Anchor.Center, 0f, priced ? PricedIconRise : 0f, box, box);
+        var icon = Ui.Image(card.Transform, "itemImage", null).Place(Anchor.Center, 0f, priced ? PricedIconRise : 0f,
+            priced ? PricedIconWidth : IconBox, priced ? PricedIconBox : IconBox);
         icon.RaycastTarget = false;
         item.itemImage = icon;
         if (priced) BuildPrice(card.Transform, item);

@@ -12,20 +12,38 @@ public static class ItemGridMath
     public const float RowHeight = 200f;
     /// <summary>... on top of this, which leaves room for a last, incomplete row and a margin.</summary>
     public const float BaseContentHeight = 300f;
-    /// <summary>Icons smaller than their box are blown up a little less than to the full box.</summary>
-    public const float EnlargeHoldBack = 0.2f;
     /// <summary>Hair icons sit on the bottom of their box, this much lower.</summary>
     public const float HairDrop = 2.3f;
 
+    /// <summary>Pixels this opaque or more count as painted when an icon is cut to its painted part (out of 1).</summary>
+    public const float PaintedAlpha = 0.04f;
+
     /// <summary>
-    /// The factor an icon picture is drawn at: its longer side fits the box (less a little when that would
-    /// enlarge it), times the grid's common scale and the item's own.
+    /// The factor an icon picture is drawn at: the side that meets the box first fits it, larger or smaller,
+    /// times the grid's common scale and the item's own, so every icon of a grid fills its box alike.
     /// </summary>
-    public static float IconScale(Vector2 box, Rect spriteRect, float scaleAll, float itemScale)
+    public static float IconScale(Vector2 box, Rect spriteRect, float scaleAll, float itemScale) =>
+        scaleAll * MathF.Min(box.X / spriteRect.Width, box.Y / spriteRect.Height) * itemScale;
+
+    /// <summary>
+    /// The part of a picture that is painted (pixels from its top-left corner): hat and costume pictures are drawn
+    /// to sit on the duck, with room around them, so an icon is fitted by this part rather than the whole canvas.
+    /// The whole picture when nothing is painted.
+    /// </summary>
+    public static Rect PaintedBounds(Picture picture)
     {
-        float r = spriteRect.Width > spriteRect.Height ? box.X / spriteRect.Width : box.Y / spriteRect.Height;
-        if (r > 1f) r -= EnlargeHoldBack;
-        return scaleAll * r * itemScale;
+        int w = picture.Width, h = picture.Height;
+        int minX = w, minY = h, maxX = -1, maxY = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (picture.GetPixel(x, y).A < PaintedAlpha) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        return maxX < 0 ? new Rect(0, 0, w, h) : new Rect(minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 
     /// <summary>
@@ -44,4 +62,7 @@ public static class ItemGridMath
 
     /// <summary>The scrolling content's height for this many buttons: one row step per complete row.</summary>
     public static float ContentHeight(int buttons) => BaseContentHeight + RowHeight * (buttons / Columns);
+
+    /// <summary>Whether content this tall has anything to scroll in a view this tall (half a pixel is nothing).</summary>
+    public static bool Scrolls(float contentHeight, float viewHeight) => contentHeight > viewHeight + 0.5f;
 }

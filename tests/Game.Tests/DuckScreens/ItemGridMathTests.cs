@@ -9,11 +9,13 @@ public class ItemGridMathTests
     // box w, h, sprite w, h, scaleAll, item scale, expected
     [InlineData(150, 150, 300, 150, 1, 1, 0.5f)]     // wide: fits the width
     [InlineData(150, 150, 100, 300, 1, 1, 0.5f)]     // tall: fits the height
-    [InlineData(150, 150, 150, 150, 1, 1, 1f)]       // square and exact: not above 1, no hold-back
-    [InlineData(150, 150, 100, 100, 1, 1, 1.3f)]     // small: 1.5 held back by 0.2
+    [InlineData(150, 150, 150, 150, 1, 1, 1f)]       // square and exact
+    [InlineData(150, 150, 100, 100, 1, 1, 1.5f)]     // small: blown up to the full box like the others
+    [InlineData(170, 124, 250, 60, 1, 1, 0.68f)]     // a wide box: a wide picture fits its width
+    [InlineData(170, 124, 200, 160, 1, 1, 0.775f)]   // ... a squarer one its height
     [InlineData(150, 150, 300, 150, 2, 0.5f, 0.5f)]  // the common and the item scale multiply
     [InlineData(150, 150, 256, 220, 1, 1, 150f / 256f)]
-    public void IconScaleFitsTheLongerSideAndHoldsBackEnlarging(float bw, float bh, float sw, float sh,
+    public void IconScaleFitsTheSideThatMeetsTheBoxFirst(float bw, float bh, float sw, float sh,
         float scaleAll, float itemScale, float expected)
     {
         float s = ItemGridMath.IconScale(new Vector2(bw, bh), new Rect(0, 0, sw, sh), scaleAll, itemScale);
