@@ -33,7 +33,10 @@ public static class UpgradeScene
 
         // The mechanic and what it says about the upgrade last pressed.
         Ui.Image(c, "Shopkeeper", Resources.LoadSprite("shooter/ui/shopkeeper")).Place(Anchor.Left, 80f, 60f, 320f, 340f).RaycastTarget = false;
-        var bubble = Ui.Image(c, "Speech", Resources.LoadSprite(MinigameDisplayBuilder.Card)).Place(Anchor.Left, 420f, 230f, 1060f, 220f);
+        // The words stand in a bubble framed by the hangar window, its tail out to the mechanic beside it.
+        Ui.Image(c, "Speech Tail", Resources.LoadSprite(TalkScene.BubbleTail)).Place(Anchor.Left, 320f, 180f, 150f, 120f)
+            .RaycastTarget = false;
+        var bubble = Ui.Image(c, "Speech", Resources.LoadSprite(MinigameDisplayBuilder.Card)).Place(Anchor.Left, 400f, 260f, 1120f, 240f);
         bubble.RaycastTarget = false;
         shop.NpcTxt1 = Speech(bubble.Transform, "NpcTxt1", "shop_fp");
         shop.NpcTxt2 = Speech(bubble.Transform, "NpcTxt2", "shop_sm");
@@ -48,7 +51,7 @@ public static class UpgradeScene
         toggle.OnClick.AddListener(shop.ClickOn, "enable");
         var symbol = Bold(c, "enableSymbol", "ON", 40f, MinigameDisplayBuilder.Go).Place(Anchor.Center, 520f, -330f, 120f, 80f);
         shop.enableSymbol = symbol.GameObject;
-        Bold(c, "Switch Off", "OFF", 40f, new Color(1f, 1f, 1f, 0.35f)).Place(Anchor.Center, 520f, -330f, 120f, 80f).GameObject
+        Bold(c, "Switch Off", "OFF", 40f, Color.White).Place(Anchor.Center, 520f, -330f, 120f, 80f).GameObject
             .AddComponent<ShowWhileOff>().symbol = symbol.GameObject;
 
         MinigameDisplayBuilder.PillButton(c, "back", "BACK", DuckScreenStyle.Back, 40f).Place(Anchor.BottomLeft, 30f, 30f, 260f, 110f)
@@ -112,19 +115,24 @@ public static class UpgradeScene
         MinigameDisplayBuilder.Label(parent, name, value, size, color, FontWeight.Bold, align);
 }
 
-/// <summary>Shows its object while another (the "ON" symbol) is off.</summary>
+/// <summary>Shows its text, in the ink it was given, while another object (the "ON" symbol) is off.</summary>
 public class ShowWhileOff : Component
 {
     public SceneObject? symbol;
     private Text? _text;
+    private float _alpha = 1f;
 
-    protected override void Start() => _text = GetComponent<Text>();
+    protected override void Start()
+    {
+        _text = GetComponent<Text>();
+        if (_text != null) _alpha = _text.Color.A;
+    }
 
     protected override void Update()
     {
         if (_text == null || symbol == null) return;
         bool off = !symbol.ActiveSelf;
-        var color = _text.Color.WithAlpha(off ? 0.35f : 0f);
+        var color = _text.Color.WithAlpha(off ? _alpha : 0f);
         if (_text.Color != color) _text.Color = color;
     }
 }

@@ -249,6 +249,21 @@ public class ShooterScreensTests : ShooterRig
         Assert.True(Shop.enableSymbol!.ActiveSelf);
     }
 
+    [Fact]
+    public void TheSwitchSaysOffInTheScreensOwnInkAndOnlyWhileItIsOff()
+    {
+        Load(UpgradeScene.SceneName, 3);
+        var off = SceneObject.Find(S + "Switch Off")!.GetComponent<Text>()!;
+        var title = SceneObject.Find(S + "Title")!.GetComponent<Text>()!;
+        Assert.Equal(title.Color, off.Color);
+        Click(S + "enable");
+        Host.Run(2);
+        Assert.Equal(0f, off.Color.A);
+        Click(S + "enable");
+        Host.Run(2);
+        Assert.Equal(title.Color, off.Color);
+    }
+
     [Theory]
     [InlineData("", "Ship_ui")]
     [InlineData("shooting_level2", "shooting_level2")]
