@@ -151,18 +151,30 @@ internal static class PictureDecoder
     /// </summary>
     public static void BleedEdges(byte[] rgba, int width, int height, int depth)
     {
+        int count = width * height;
         // 0 = transparent and not yet coloured, 1 = has a colour worth spreading.
-        var known = new byte[width * height];
-        for (int i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] > 0 ? (byte)1 : (byte)0;
+        var known = new byte[count];
+        for (int i = 0; i < count; i++) known[i] = rgba[i * 4 + 3] > 0 ? (byte)1 : (byte)0;
+        // Whether a coloured pixel lies in the pixel's own row within one column: three rows of it answer
+        // "any coloured neighbour?", so the wide empty stretches of a large picture cost a lookup, not eight.
+        var nearInRow = new byte[count];
         var fresh = new List<int>();
         for (int pass = 0; pass < depth; pass++)
         {
+            for (int row = 0; row < count; row += width)
+            {
+                int last = row + width - 1;
+                for (int i = row; i <= last; i++)
+                    nearInRow[i] = (byte)((i > row ? known[i - 1] : 0) | known[i] | (i < last ? known[i + 1] : 0));
+            }
             fresh.Clear();
             for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 int i = y * width + x;
                 if (known[i] != 0) continue;
+                if (((y > 0 ? nearInRow[i - width] : 0) | nearInRow[i] | (y + 1 < height ? nearInRow[i + width] : 0)) == 0)
+                    continue;
                 int r = 0, g = 0, b = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
                 {

@@ -39,6 +39,36 @@ public class PictureTests
         Assert.Equal(1f, corner.B);
     }
 
+    // Rows of a picture: R and B are opaque red (200, 0, 0) and blue (0, 0, 100), '.' see-through black.
+    // Each case names a see-through pixel and the colour it takes; its alpha always stays 0.
+    [Theory]
+    [InlineData(new[] { "R...." }, 2, 1, 0, 200, 0, 0)]
+    [InlineData(new[] { "R...." }, 2, 2, 0, 200, 0, 0)]
+    [InlineData(new[] { "R...." }, 2, 3, 0, 0, 0, 0)]
+    [InlineData(new[] { "R.B" }, 1, 1, 0, 100, 0, 50)]
+    [InlineData(new[] { "R..", "...", "..B" }, 1, 1, 1, 100, 0, 50)]
+    [InlineData(new[] { "R..", "...", "..B" }, 1, 2, 0, 0, 0, 0)]
+    // A pass counts only pixels coloured before it: two blends, at (1, 0) red, (1, 1) purple and (2, 1) blue.
+    [InlineData(new[] { "R..", "...", "..B" }, 2, 2, 0, 100, 0, 50)]
+    [InlineData(new[] { "...", "...", "..." }, 2, 1, 1, 0, 0, 0)]
+    [InlineData(new[] { "........", "........", ".......B" }, 2, 5, 0, 0, 0, 100)]
+    [InlineData(new[] { "........", "........", ".......B" }, 2, 4, 0, 0, 0, 0)]
+    public void EdgeColourSpreadsIntoSeeThroughPixelsOnePixelAPass(string[] rows, int depth, int x, int y, int r, int g, int b)
+    {
+        int width = rows[0].Length, height = rows.Length;
+        var rgba = new byte[width * height * 4];
+        for (int py = 0; py < height; py++)
+        for (int px = 0; px < width; px++)
+        {
+            int i = (py * width + px) * 4;
+            if (rows[py][px] == 'R') (rgba[i], rgba[i + 3]) = (200, 255);
+            if (rows[py][px] == 'B') (rgba[i + 2], rgba[i + 3]) = (100, 255);
+        }
+        PictureDecoder.BleedEdges(rgba, width, height, depth);
+        int at = (y * width + x) * 4;
+        Assert.Equal((r, g, b, 0), (rgba[at], rgba[at + 1], rgba[at + 2], rgba[at + 3]));
+    }
+
     [Fact]
     public void APngIsDecodedWithItsOwnPixels()
     {
