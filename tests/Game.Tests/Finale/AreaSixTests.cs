@@ -12,10 +12,6 @@ public class AreaSixTests : IDisposable
 
     public void Dispose() => RaceRig.ResetStatics();
 
-    private void StandIn(string scene)
-    {
-        if (!_rig.Engine.Catalog.Contains(scene)) _rig.Engine.Catalog.Register(scene, () => new SceneObject("Main Camera"));
-    }
 
     private area_6_final_script Control => SceneObject.FindObjectOfType<area_6_final_script>()!;
     private SceneObject Body => _rig.Find(AreaSixKit.BodyName);
@@ -143,7 +139,6 @@ public class AreaSixTests : IDisposable
     [MemberData(nameof(Goals))]
     public void TheGoalDecidesOnceAndATieGoesToTheDuck(bool duck, bool boss, bool won)
     {
-        StandIn(FinaleScenes.EndingScene);
         _rig.Load(FinaleScenes.FinalScene, 3);
         RunCountdown();
         var goal = _rig.Find(FinaleScenes.GoalName).Transform.Position;
@@ -171,7 +166,6 @@ public class AreaSixTests : IDisposable
     [InlineData("B Back", "town6")]
     public void TheLosePanelsButtonsRestoreTime(string button, string scene)
     {
-        StandIn("town6");
         raceres.town = "town6";
         _rig.Load(FinaleScenes.FinalScene, 3);
         RunCountdown();
@@ -185,7 +179,6 @@ public class AreaSixTests : IDisposable
     [Fact]
     public void ADuckThatKeepsRunningRightWinsTheFinalRaceByTwoToFourSeconds()
     {
-        StandIn(FinaleScenes.EndingScene);
         _rig.Load(FinaleScenes.FinalScene, 3);
         var mover = _rig.Component<SplinePathMover>(area_6_final_script.BossName);
         RunCountdown();
@@ -201,7 +194,6 @@ public class AreaSixTests : IDisposable
     [Fact]
     public void AScriptedPlayerClearsTheCourseAndWinsTheFinalRace()
     {
-        StandIn(FinaleScenes.EndingScene);
         _rig.Load(FinaleScenes.CourseScene, 3);
         var player = new AreaSixPlayer(_rig.Host, k => _rig.Host.Input.PressKey(k), k => _rig.Host.Input.KeyDown(k),
             k => _rig.Host.Input.KeyUp(k));

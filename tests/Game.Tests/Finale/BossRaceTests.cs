@@ -10,10 +10,6 @@ public class BossRaceTests : IDisposable
 
     public void Dispose() => RaceRig.ResetStatics();
 
-    private void StandIn(string scene)
-    {
-        if (!_rig.Engine.Catalog.Contains(scene)) _rig.Engine.Catalog.Register(scene, () => new SceneObject("Main Camera"));
-    }
 
     /// <summary>The starter run to the duck selection, and the duck of a slot picked there.</summary>
     private void Start(int slot)
@@ -38,7 +34,6 @@ public class BossRaceTests : IDisposable
     [Fact]
     public void TheStarterPublishesOnceAndItsBackLeadsToTownFive()
     {
-        StandIn("town5");
         _rig.Load(RaceRules.BossStarter, 2);
         _rig.RunUntilScene(DuckManagement.SceneName, 60);
         _rig.Host.Run(20);
@@ -49,7 +44,6 @@ public class BossRaceTests : IDisposable
     [Fact]
     public void AWonBossRacePaysTheThirdKeyAndLeadsToItsCutscene()
     {
-        StandIn("town5");
         Start(RaceRig.AddDuck("CHAMP", 200, 200));
         _rig.RunToResult();
         _rig.Host.Run(3);
@@ -65,7 +59,6 @@ public class BossRaceTests : IDisposable
     [Fact]
     public void ALostBossRaceLeadsToTownFiveOrRetriesTheStarter()
     {
-        StandIn("town5");
         Start(RaceRig.AddDuck("SLOWPOKE", 0, 200));
         _rig.RunToResult();
         _rig.Host.Run(3);
@@ -80,7 +73,6 @@ public class BossRaceTests : IDisposable
     [Fact]
     public void AQuitBossRaceGoesToTownFiveAndASmallRaceAfterItHasAnOrdinaryRival()
     {
-        StandIn("town5");
         int slot = RaceRig.AddDuck("QUITTER", 50, 50);
         Start(slot);
         _rig.RunToStart();

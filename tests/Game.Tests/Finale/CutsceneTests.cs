@@ -10,10 +10,6 @@ public class CutsceneTests : IDisposable
 
     public void Dispose() => RaceRig.ResetStatics();
 
-    private void StandIn(string scene)
-    {
-        if (!_rig.Engine.Catalog.Contains(scene)) _rig.Engine.Catalog.Register(scene, () => new SceneObject("Main Camera"));
-    }
 
     private control_cutscene Control => _rig.Component<control_cutscene>("Canvas");
     private Animator Clip => _rig.Component<Animator>(CutsceneKit.MovieName);
@@ -29,7 +25,6 @@ public class CutsceneTests : IDisposable
     [MemberData(nameof(Targets))]
     public void TheFirstTapSpeedsTheClipUpTwentyTimesAndTheSecondLeavesForItsScene(string scene, string target)
     {
-        StandIn(target);
         _rig.Load(scene, 10);
         Assert.InRange(Clip.CurrentStateLength, 10f, 20f);
         _rig.Tap(CutsceneKit.TapButton);
@@ -46,7 +41,6 @@ public class CutsceneTests : IDisposable
     [InlineData(Key.Space)]
     public void AKeyActsAsATapSpeedingTheClipUpThenLeaving(Key key)
     {
-        StandIn("town2");
         _rig.Load(Cutscenes.Area1, 3);
         _rig.Host.PressKey(key);
         _rig.Host.Run(2);
@@ -60,7 +54,6 @@ public class CutsceneTests : IDisposable
     [Fact]
     public void AClipLeftToItsEndLeavesOnTheFirstTap()
     {
-        StandIn("town2");
         _rig.Load(Cutscenes.Area1, 3);
         Assert.True(_rig.Host.RunUntil(() => Control.step == 1, 60 * 20));
         Assert.Equal(1f, Clip.Speed);
@@ -74,7 +67,6 @@ public class CutsceneTests : IDisposable
     [InlineData("area_5_boss", false)]
     public void LeavingForATownShowsTheLoadingOverlay(string target, bool overlay)
     {
-        StandIn(target);
         _rig.Load(Cutscenes.Area4, 3);
         var cover = LoadingScene.Create();
         SceneObject.DontDestroyOnLoad(cover);
@@ -88,7 +80,6 @@ public class CutsceneTests : IDisposable
     [Fact]
     public void ATargetWithoutAnNIsLoadedAsIt()
     {
-        StandIn("Ending");
         _rig.Load(Cutscenes.Area1, 3);
         Control.step = 1;
         Control.tapScene("Ending");
@@ -99,7 +90,6 @@ public class CutsceneTests : IDisposable
     [Fact]
     public void ACutsceneWithNothingToPlayCanBeLeftAtOnce()
     {
-        StandIn("town2");
         _rig.Engine.Catalog.Register("Bare Cutscene", () =>
         {
             SceneKit.MainCamera();
@@ -117,7 +107,6 @@ public class CutsceneTests : IDisposable
     public void TheSixthTownsCutsceneEndsTheTournamentsRoadAtTheTownAndTheFinalRacesAtTheCourse(bool tournament,
         string next)
     {
-        StandIn("town6");
         if (tournament)
         {
             tournamentducksetting.teamrank = [1, 1, 1];

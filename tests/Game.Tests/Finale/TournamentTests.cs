@@ -11,11 +11,6 @@ public class TournamentTests : IDisposable
 
     public void Dispose() => RaceRig.ResetStatics();
 
-    private void StandIns(params string[] scenes)
-    {
-        foreach (var s in scenes)
-            if (!_rig.Engine.Catalog.Contains(s)) _rig.Engine.Catalog.Register(s, () => new SceneObject("Main Camera"));
-    }
 
     public static TheoryData<string, int[], int, bool> Sequences => new()
     {
@@ -80,7 +75,6 @@ public class TournamentTests : IDisposable
     [Fact]
     public void ATeamRunsItsThreeRacesEachWithItsOwnDuckAndKeepsItsTypedName()
     {
-        StandIns("cutScene_area1");
         var ids = new[] { RaceRig.AddDuck("ANNA", 60, 60), RaceRig.AddDuck("BERT", 60, 60), RaceRig.AddDuck("CARL", 60, 60) }
             .Select(s => DuckCreator.duckGroupData[s]).ToArray();
         Store.SetString("ticket1", "ok");
@@ -155,7 +149,6 @@ public class TournamentTests : IDisposable
     public void TheResultListsTheTeamByItsSumAndAPassPlaysTheTownsCutscene(int[] places, string town, int row,
         string? quest, string next)
     {
-        StandIns(next);
         tournamentducksetting.teamrank = places;
         tournamentlist.readrunlist = ["a", "b", "c"];
         tournamentbotton.backto = town;

@@ -23,10 +23,6 @@ public sealed class RaceRig : SceneRig
     {
         GameStateTest.ResetStatics();
         TownRig.ResetStatics();
-        RaceStatics.Reset();
-        DuckManagement.selectSaveIndex = DuckSelectRules.NoSlotText;
-        DuckManagement.sceneEvent = DuckManagement.eventList.delete_for_buy;
-        DuckManagement.backScene = DuckManagement.nextScene = "";
         onlineselectfriendCtrl.matchData = null;
         onlineselectfriendCtrl.matchDuck = onlineselectfriendCtrl.matchID = onlineselectfriendCtrl.matchFacebook = "";
     }

@@ -26,8 +26,8 @@ public class FinaleRoadTests : IDisposable
 
     public void Dispose() => RaceRig.ResetStatics();
 
-    /// <summary>The town whose street holds the final-race gate (town 6 once it is built).</summary>
-    private string Town => _rig.Engine.Catalog.Contains("town6") ? "town6" : "town1";
+    /// <summary>The town whose street holds the final-race gate.</summary>
+    private const string Town = "town6";
 
     private static void Save()
     {

@@ -6,7 +6,7 @@ using Velmora.Platform;
 namespace Velmora.Game.Tests.Roads;
 
 /// <summary>
-/// The first race, headless, on the save the README roads leave (Quackers: running 1110, energy 600): the street
+/// The first race, headless, on a save like the one the README roads leave (Quackers: running 1110, energy 600): the street
 /// dragged to the red booth, its talk, the duck selection, area_1_run_1 with one boost, the result (1ST, 50 coins)
 /// and back to town 1. The same road is kept as an input script (tests/roads/first-race.txt) that replays to the
 /// same save. A fresh duck that never boosts loses the same road.

@@ -83,7 +83,6 @@ public class MapRoadTests
     public void AfterTheStoryTwoOkTapsReadThePopUpsAndTheShopAnswersAgain()
     {
         var rig = NewRig();
-        if (!rig.Engine.Catalog.Contains("shop")) rig.Engine.Catalog.Register("shop", () => new SceneObject("Main Camera"));
         Store.SetString("EndSinglePlayerMode", "yes");
         rig.Engine.LoadNow("town1");
         rig.Host.Run(30);

@@ -21,8 +21,6 @@ public class TournamentRoadTests : IDisposable
     {
         RaceRig.ResetStatics();
         _rig = new RoadRig(Seed);
-        foreach (var town in new[] { "town2" })
-            if (!_rig.Engine.Catalog.Contains(town)) _rig.Engine.Catalog.Register(town, () => new SceneObject("Main Camera"));
     }
 
     public void Dispose() => RaceRig.ResetStatics();
